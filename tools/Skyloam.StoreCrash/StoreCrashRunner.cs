@@ -40,13 +40,15 @@ public sealed class StoreCrashRunner
         public IReadOnlyList<string>? ChildCommand { get; init; }
     }
 
-    public sealed record Figures(int Kills, int Loads, int OnReported, int OnNext, int TempLeft, int Mixed, int Lost, int Damaged, int Other, int LastState)
+    public sealed record Figures(int Kills, int Loads, int OnReported, int OnNext, int TempLeft, int Mixed, int Lost, int Damaged, int Other, int LastState,
+        int KilledAnytime, int KilledWriting, int KilledRenaming)
     {
         public bool Passed => Kills > 0 && Loads == Kills && Mixed == 0 && Lost == 0 && Damaged == 0 && Other == 0;
 
         public override string ToString() =>
             $"kills {Kills}, loads {Loads} (on the last reported state {OnReported}, on the next one {OnNext}; temporary file left by the kill {TempLeft}), " +
-            $"mixed {Mixed}, lost {Lost}, damaged {Damaged}, other failures {Other}; last state {LastState}";
+            $"mixed {Mixed}, lost {Lost}, damaged {Damaged}, other failures {Other}; last state {LastState}; " +
+            $"killed at any time {KilledAnytime}, while writing {KilledWriting}, around the rename {KilledRenaming}";
     }
 
     private readonly Options options;
@@ -60,12 +62,16 @@ public sealed class StoreCrashRunner
         var path = DataFolder.StorePath(folder);
         var command = options.ChildCommand ?? DefaultChildCommand();
         var random = new Random(options.Seed);
+        var moments = new int[3];
         int loads = 0, onReported = 0, onNext = 0, tempLeft = 0, mixed = 0, lost = 0, damaged = 0, other = 0, last = 0;
         log.WriteLine($"store {path}; seed {options.Seed}; kills {options.Kills}; wait before a kill 0 to {options.MaxDelayMs} ms");
 
+        var rounds = 0;
         for (var round = 1; round <= options.Kills; round++)
         {
-            var outcome = OneRound(command, folder, path, random, options.MaxDelayMs, out var message, out var hadTemp, out var state, out var moment);
+            rounds = round;
+            var outcome = OneRound(command, folder, path, random, options.MaxDelayMs, out var message, out var hadTemp, out var state, out var moment, out var kind);
+            moments[(int)kind]++;
             if (hadTemp)
             {
                 tempLeft++;
@@ -93,7 +99,7 @@ public sealed class StoreCrashRunner
                 break;
             }
         }
-        var figures = new Figures(options.Kills, loads, onReported, onNext, tempLeft, mixed, lost, damaged, other, last);
+        var figures = new Figures(rounds, loads, onReported, onNext, tempLeft, mixed, lost, damaged, other, last, moments[0], moments[1], moments[2]);
         log.WriteLine(figures);
         log.WriteLine(figures.Passed ? "PASS" : "FAIL");
         if (options.Folder is null && figures.Passed)
@@ -126,12 +132,12 @@ public sealed class StoreCrashRunner
     }
 
     private static Outcome OneRound(IReadOnlyList<string> command, string folder, string path, Random random, double maxDelayMs,
-        out string? message, out bool hadTemp, out int state, out string moment)
+        out string? message, out bool hadTemp, out int state, out string moment, out Moment kind)
     {
         message = null;
         hadTemp = false;
         state = -1;
-        var kind = (Moment)random.Next(3);
+        kind = (Moment)random.Next(3);
         var nth = 1 + random.Next(3);
         var delayMs = kind switch
         {
@@ -185,14 +191,20 @@ public sealed class StoreCrashRunner
 
         if (kind != Moment.Anytime)
         {
+            // Wait for the mark, but not for ever: a store that never writes or renames is killed all the same.
             var mark = kind == Moment.Writing ? "w" : "r";
             var count = 0;
-            while (count < nth && Next(TimeSpan.FromSeconds(30)) is { } line)
+            var waited = Stopwatch.StartNew();
+            while (count < nth && waited.Elapsed < TimeSpan.FromSeconds(5))
             {
-                if (line == mark)
+                if (Next(TimeSpan.FromMilliseconds(100)) == mark)
                 {
                     count++;
                 }
+            }
+            if (count < nth)
+            {
+                moment += " (not seen: killed after 5 s)";
             }
         }
         var clock = Stopwatch.StartNew();
