@@ -29,6 +29,7 @@ internal sealed class TreeScene : IDisposable
     public static TreeScene AtHeight(int height, Action? save = null) => Start(() =>
     {
         PlayerPrefs.SetInt("TreeHeight", height);
+        PlayerPrefs.SetFloat("TreeHP", float.MaxValue); // a full kilometre
         save?.Invoke();
     });
 
