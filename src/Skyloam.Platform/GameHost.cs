@@ -1,0 +1,467 @@
+using Skyloam.Platform.Input;
+using Skyloam.Platform.Rendering;
+using Skyloam.Platform.Tweening;
+using Skyloam.Platform.UI;
+
+namespace Skyloam.Platform;
+
+/// <summary>
+/// Runs scenes: makes their objects, drives the lifecycle of <see cref="Behaviour"/> (see there
+/// for the order), the clocks, fixed steps, input, coroutines, delayed calls and tweens.
+/// A backend (the desktop window, or a test) calls <see cref="Step"/>, draws, then calls
+/// <see cref="EndFrame"/>. One host runs at a time; starting one clears all process-wide state.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic] private static GameHost? _threadCurrent;
+    private static GameHost? _current;
+
+    /// <summary>The running host (process-wide; tests that run hosts do not run in parallel).</summary>
+    public static GameHost? Current => _threadCurrent ?? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _snapshot = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _pendingAwake = new();
+    private readonly List<(GameObject Obj, double At)> _destroyQueue = new();
+    private int _buildDepth;
+    private long _creation;
+    private int? _requestedScene;
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        ProcessState.ResetAll();
+        Clock = new Clock { FixedDeltaTime = Options.FixedDeltaTime };
+        Random = new RandomSource(Options.Seed);
+        Coroutines = new CoroutineScheduler(Clock);
+        Invokes = new InvokeScheduler(Clock);
+        Tweens = new TweenEngine(Clock);
+        Input = new InputState();
+        Dispatcher = new TouchDispatcher(this);
+        _current = this;
+    }
+
+    public HostOptions Options { get; }
+    public Clock Clock { get; }
+    public RandomSource Random { get; }
+    public InputState Input { get; }
+    public TouchDispatcher Dispatcher { get; }
+    public SceneList Scenes { get; } = new();
+    public Scene ActiveScene { get; private set; } = new("", -1);
+    internal CoroutineScheduler Coroutines { get; }
+    internal InvokeScheduler Invokes { get; }
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Set when the game asked to quit; the backend ends the loop after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Actions run when the player closes the window (the game scene saves here).</summary>
+    public List<Action> OnWindowClosing { get; } = new();
+
+    /// <summary>Actions run at the very end of every frame (the persistent store commits here).</summary>
+    public List<Action> OnFrameEnd { get; } = new();
+
+    /// <summary>Frames dispatched so far; also the host's frame number.</summary>
+    public long FrameCount => Clock.FrameCount;
+
+    public int ObjectCount => _objects.Count;
+    public int RunningCoroutines => Coroutines.Count;
+
+    internal long NextCreationIndex() => ++_creation;
+
+    // ---- scenes ---------------------------------------------------------------------------
+
+    /// <summary>Asks for a scene; it is loaded at the end of the current frame.</summary>
+    public void RequestScene(int index)
+    {
+        if (index < 0 || index >= Scenes.Count) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index} in the scene list.");
+        _requestedScene = index;
+    }
+
+    /// <summary>Loads a scene now: destroys every object of the old one, then builds and wakes the new one.</summary>
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= Scenes.Count) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index} in the scene list.");
+        var prev = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            UnloadAll();
+            var (name, builder) = Scenes[index];
+            ActiveScene = new Scene(name, index);
+            Clock.TimeSinceLevelLoad = 0;
+            using (BeginBuild()) builder();
+        }
+        finally { _threadCurrent = prev; }
+    }
+
+    public void LoadScene(string name)
+    {
+        int i = Scenes.IndexOf(name);
+        if (i < 0) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        LoadScene(i);
+    }
+
+    /// <summary>Builds objects outside any scene list (tests): the behaviours made inside wake together at the end.</summary>
+    public void Build(Action builder)
+    {
+        var prev = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            using (BeginBuild()) builder();
+        }
+        finally { _threadCurrent = prev; }
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var go in _objects.ToArray())
+            if (go.transform.parent is null) DestroyNow(go);
+        _objects.Clear();
+        _behaviours.Clear();
+        _startQueue.Clear();
+        _destroyQueue.Clear();
+        Coroutines.Clear();
+        Invokes.Clear();
+        Tweens.Clear();
+        Dispatcher.Reset();
+        Drawables.Clear();
+        Colliders.Clear();
+        UiRoots.Clear();
+        Cameras.Clear();
+    }
+
+    // ---- the frame ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Advances one frame up to and including <c>LateUpdate</c>: clocks, starts, fixed steps,
+    /// input notices, Update, coroutines and delayed calls, tweens, LateUpdate.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        var prev = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            Clock.Advance(realDeltaSeconds);
+            RunStarts();
+
+            Clock.InFixedStep = true;
+            try
+            {
+                float fixedDt = Clock.FixedDeltaTime;
+                while (Clock.FixedAccumulator >= fixedDt && fixedDt > 0f)
+                {
+                    Clock.FixedAccumulator -= fixedDt;
+                    ForEachLive(b => b.DoFixedUpdate());
+                    Coroutines.ResumeDue(fixedStep: true);
+                }
+            }
+            finally { Clock.InFixedStep = false; }
+
+            Dispatcher.Process(Input);
+            ForEachLive(b => b.DoUpdate());
+            Coroutines.ResumeDue();
+            Invokes.RunDue();
+            Tweens.Advance();
+            ForEachLive(b => b.DoLateUpdate());
+            foreach (var p in ParticleEmitter.Live(this)) p.Simulate(Clock.DeltaTime);
+        }
+        finally { _threadCurrent = prev; }
+    }
+
+    /// <summary>Ends the frame after drawing: end-of-frame coroutines, destruction, the frame-end actions, a pending scene load.</summary>
+    public void EndFrame()
+    {
+        var prev = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            Coroutines.ResumeDue(endOfFrame: true);
+            RunDestroys();
+            foreach (var a in OnFrameEnd.ToArray()) a();
+            Input.EndFrame();
+            if (_requestedScene is int s)
+            {
+                _requestedScene = null;
+                LoadScene(s);
+            }
+        }
+        finally { _threadCurrent = prev; }
+    }
+
+    /// <summary>One whole frame without drawing.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Step(realDeltaSeconds);
+        EndFrame();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The window is being closed by the player: run the game's closing actions.</summary>
+    public void NotifyWindowClosing()
+    {
+        var prev = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            foreach (var a in OnWindowClosing.ToArray()) a();
+        }
+        finally { _threadCurrent = prev; }
+    }
+
+    /// <summary>Quits: clears the process-wide registrations.</summary>
+    public void Dispose()
+    {
+        UnloadAll();
+        ProcessState.ResetAll();
+        if (_current == this) _current = null;
+    }
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _snapshot.Clear();
+        _snapshot.AddRange(_startQueue);
+        _startQueue.Clear();
+        foreach (var b in _snapshot)
+        {
+            b.QueuedForStart = false;
+            if (b.Started || !b.IsAlive) continue;
+            if (b.enabled && b.gameObject.activeInHierarchy) b.DoStart();
+        }
+    }
+
+    private void ForEachLive(Action<Behaviour> call)
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_behaviours);
+        foreach (var b in _snapshot)
+            if (b.Started && b.EnabledNow && b.IsAlive) call(b);
+    }
+
+    // ---- objects and components ---------------------------------------------------------------
+
+    internal readonly List<IDrawable> Drawables = new();
+    internal readonly List<Collider2D> Colliders = new();
+    internal readonly List<UIRoot> UiRoots = new();
+    internal readonly List<Camera> Cameras = new();
+
+    internal void RegisterObject(GameObject go) => _objects.Add(go);
+
+    internal IDisposable BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    private sealed class BuildScope(GameHost host) : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            host.EndBuild();
+        }
+    }
+
+    private void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        // Wake the whole batch first, then enable those on active objects.
+        while (_pendingAwake.Count > 0)
+        {
+            var batch = _pendingAwake.ToArray();
+            _pendingAwake.Clear();
+            _buildDepth++;
+            foreach (var b in batch)
+                if (b.IsAlive && !b.Awoken) b.DoAwake();
+            _buildDepth--;
+            foreach (var b in batch)
+                if (b.IsAlive) RefreshEnabled(b);
+        }
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        switch (c)
+        {
+            case IDrawable d: Drawables.Add(d); break;
+        }
+        if (c is Collider2D col) Colliders.Add(col);
+        if (c is UIRoot root) UiRoots.Add(root);
+        if (c is Camera cam) Cameras.Add(cam);
+        if (c is not Behaviour b) return;
+        _behaviours.Add(b);
+        if (_buildDepth > 0)
+        {
+            _pendingAwake.Add(b);
+            return;
+        }
+        b.DoAwake();
+        RefreshEnabled(b);
+    }
+
+    /// <summary>Brings a behaviour's enabled state in line with its flag and its object's activity.</summary>
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (!b.Awoken || !b.IsAlive) return;
+        bool should = b.enabled && b.gameObject.activeInHierarchy;
+        if (should && !b.EnabledNow)
+        {
+            b.DoEnable();
+            if (!b.Started && !b.QueuedForStart)
+            {
+                b.QueuedForStart = true;
+                _startQueue.Add(b);
+            }
+        }
+        else if (!should && b.EnabledNow)
+        {
+            b.DoDisable();
+            Coroutines.StopAll(b);
+        }
+    }
+
+    internal void OnActivityChanged(GameObject root, bool nowActive)
+    {
+        // Children whose own flag is off do not change; the rest follow the root.
+        Walk(root);
+
+        void Walk(GameObject go)
+        {
+            if (!go.activeSelf) return;
+            foreach (var c in go.Components.ToArray())
+                if (c is Behaviour b) RefreshEnabled(b);
+            if (!nowActive) Coroutines.StopAllOf(go);
+            foreach (var child in go.transform.children.ToArray()) Walk(child.gameObject);
+        }
+    }
+
+    internal void ScheduleDestroy(GameObject go, float delay)
+    {
+        if (delay <= 0f)
+        {
+            if (go.PendingDestroy) return;
+            go.PendingDestroy = true;
+            _destroyQueue.Add((go, double.NegativeInfinity));
+        }
+        else _destroyQueue.Add((go, Clock.Time + delay));
+    }
+
+    private void RunDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        var due = _destroyQueue.Where(d => d.At <= Clock.Time).ToList();
+        _destroyQueue.RemoveAll(d => d.At <= Clock.Time);
+        foreach (var (obj, _) in due)
+            if (!obj.IsDestroyed) DestroyNow(obj);
+    }
+
+    private void DestroyNow(GameObject root)
+    {
+        // Disable and destroy children first, then the root, then detach.
+        var all = new List<GameObject>();
+        Collect(root);
+        foreach (var go in all)
+            foreach (var c in go.Components)
+                if (c is Behaviour { EnabledNow: true } b) b.DoDisable();
+        foreach (var go in all)
+        {
+            foreach (var c in go.Components)
+                if (c is Behaviour b && b.Awoken) b.DoDestroy();
+            Coroutines.StopAllOf(go);
+            Invokes.CancelAllOf(go);
+            Tweens.KillAllOf(go);
+        }
+        foreach (var go in all)
+        {
+            go.MarkDestroyed();
+            _objects.Remove(go);
+            foreach (var c in go.Components)
+            {
+                if (c is Behaviour b) _behaviours.Remove(b);
+                if (c is IDrawable d) Drawables.Remove(d);
+                if (c is Collider2D col) Colliders.Remove(col);
+                if (c is UIRoot r) UiRoots.Remove(r);
+                if (c is Camera cam) Cameras.Remove(cam);
+            }
+        }
+        root.transform.DetachFromParentForDestroy();
+
+        void Collect(GameObject go)
+        {
+            foreach (var child in go.transform.children) Collect(child.gameObject);
+            all.Add(go);
+        }
+    }
+
+    // ---- finding ------------------------------------------------------------------------------
+
+    internal GameObject? FindObject(string name)
+    {
+        foreach (var go in _objects)
+            if (go.name == name && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>Any object with this name, active or not.</summary>
+    public GameObject? FindObjectIncludingInactive(string name)
+    {
+        foreach (var go in _objects)
+            if (go.name == name && !go.IsDestroyed) return go;
+        return null;
+    }
+
+    internal T? FindComponent<T>() where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.activeInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    internal T[] FindComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in _objects)
+            if (go.activeInHierarchy) list.AddRange(go.GetComponents<T>());
+        return list.ToArray();
+    }
+
+    public IReadOnlyList<GameObject> AllObjects => _objects;
+
+    // ---- drawing ------------------------------------------------------------------------------
+
+    private readonly List<IDrawable> _drawBuffer = new();
+
+    /// <summary>
+    /// The world's drawables that are to be drawn, in draw order: sorting order first, then depth
+    /// (a larger z is farther and drawn first), then creation order.
+    /// </summary>
+    public IReadOnlyList<IDrawable> CollectWorldDrawList()
+    {
+        _drawBuffer.Clear();
+        foreach (var d in Drawables)
+            if (d.IsVisible) _drawBuffer.Add(d);
+        _drawBuffer.Sort(DrawOrder.Compare);
+        return _drawBuffer;
+    }
+
+    /// <summary>The UI widgets to draw, in draw order, with their rectangles in the 720 x 1280 virtual screen.</summary>
+    public IReadOnlyList<UIDrawItem> CollectUiDrawList()
+    {
+        var list = new List<UIDrawItem>();
+        foreach (var root in UiRoots)
+            if (root.isActiveAndEnabled) root.Collect(list);
+        return list;
+    }
+}

@@ -1,0 +1,43 @@
+using Skyloam.Platform;
+
+namespace Skyloam;
+
+/// <summary>
+/// The one-instance-per-scene registry. <see cref="Instance"/> returns the registered instance while
+/// its object lives; otherwise the first active scene object carrying a <typeparamref name="T"/>;
+/// otherwise a new object named after the class (full name) with a fresh <typeparamref name="T"/>
+/// (without any of the fields a scene builder would set). Nothing registers itself at scene start.
+/// Every host start and every quit clears the registrations.
+/// </summary>
+public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
+{
+    public static T? _instance;
+    private static bool _resetHooked;
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance is { IsAlive: true }) return _instance;
+            _instance = null;
+            Hook();
+            var found = GameObject.FindObjectOfType<T>();
+            if (found is not null) return _instance = found;
+            string name = typeof(T).FullName ?? typeof(T).Name;
+            if (GameHost.Current is null) throw new InvalidOperationException($"No game host is running to make {name}.");
+            var go = GameObject.Find(name) ?? new GameObject(name);
+            _instance = go.AddComponent(new T());
+            return _instance;
+        }
+    }
+
+    /// <summary>True when an instance is registered and alive (does not make one).</summary>
+    public static bool HasInstance => _instance is { IsAlive: true };
+
+    private static void Hook()
+    {
+        if (_resetHooked) return;
+        _resetHooked = true;
+        ProcessState.OnReset(() => _instance = null);
+    }
+}
