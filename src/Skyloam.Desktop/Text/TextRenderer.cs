@@ -15,16 +15,21 @@ public sealed unsafe class TextRenderer : IDisposable
 
     /// <summary>Where the baseline sits below the top of a line, and the line's height, in ems.</summary>
     private const float Baseline = 0.92f;
-    private const float LineHeight = 1.25f;
+    public const float LineHeight = 1.25f;
+
+    /// <summary>Where a glyph is in its face's atlas, and how it sits on the pen (pixels at BaseSize).</summary>
+    private readonly record struct Glyph(Rectangle Rec, float OffsetX, float OffsetY, float AdvanceX);
 
     private sealed class Face(FontFace source)
     {
         public FontFace Source { get; } = source;
         public HashSet<int> Codepoints { get; } = [];
-        public Font Font;
+        public Texture2D Atlas;
         public bool Loaded;
-        public Dictionary<int, int> GlyphIndex { get; } = [];
+        public Dictionary<int, Glyph> Glyphs { get; } = [];
     }
+
+    private const int AtlasPadding = 4;
 
     private readonly List<Face> _faces;
     private readonly Dictionary<int, Face?> _owner = [];
@@ -63,7 +68,7 @@ public sealed unsafe class TextRenderer : IDisposable
             Rebuild();
     }
 
-    public float LineSpacing(float size) => size * LineHeight;
+    public float LineSpacing(float size, float lineSpacing = LineHeight) => size * lineSpacing;
 
     public float MeasureWidth(string text, float size)
     {
@@ -75,13 +80,13 @@ public sealed unsafe class TextRenderer : IDisposable
 
     /// <summary>Draws text laid out in a box; wrapWidth 0 means no wrapping. Returns the height used.</summary>
     public float DrawBox(string text, Rectangle box, float size, HAlign h, VAlign v, Color color, bool bold,
-        Color? outline = null, float outlineWidth = 0, float wrapWidth = 0)
+        Color? outline = null, float outlineWidth = 0, float wrapWidth = 0, float lineSpacing = LineHeight)
     {
         if (string.IsNullOrEmpty(text) || size <= 0)
             return 0;
         Note(text);
         var lines = Wrap(text, size, wrapWidth);
-        var lineH = LineSpacing(size);
+        var lineH = LineSpacing(size, lineSpacing);
         var total = lines.Count * lineH;
         var y = v switch
         {
@@ -120,7 +125,7 @@ public sealed unsafe class TextRenderer : IDisposable
         foreach (var cp in TextLayout.Codepoints(text))
         {
             var face = Owner(cp);
-            if (face is null || !face.GlyphIndex.TryGetValue(cp, out var gi))
+            if (face is null || !face.Glyphs.TryGetValue(cp, out var glyph))
             {
                 if (face is null && cp > ' ')
                     MissingBox(new Vector2(x, pos.Y), size, color);
@@ -128,21 +133,16 @@ public sealed unsafe class TextRenderer : IDisposable
                 _pending.Add(cp);
                 continue;
             }
-            var f = face.Font;
             var s = Scale(face, size);
-            var glyph = f.Glyphs[gi];
-            var rec = f.Recs[gi];
-            var pad = f.GlyphPadding;
             var shift = size * (Baseline - face.Source.Font.Ascender / (float)face.Source.Font.UnitsPerEm);
-            // A mark with no advance of its own draws left of the pen, over the letter before it.
-            var gx = x;
-            var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-            var dst = new Rectangle(gx + (glyph.OffsetX - pad) * s, pos.Y + shift + (glyph.OffsetY - pad) * s, src.Width * s, src.Height * s);
-            if (cp != ' ')
+            if (glyph.Rec.Width > 0)
             {
-                Raylib.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0, color);
+                // A mark with no advance of its own draws left of the pen, over the letter before it.
+                var src = new Rectangle(glyph.Rec.X - 1, glyph.Rec.Y - 1, glyph.Rec.Width + 2, glyph.Rec.Height + 2);
+                var dst = new Rectangle(x + (glyph.OffsetX - 1) * s, pos.Y + shift + (glyph.OffsetY - 1) * s, src.Width * s, src.Height * s);
+                Raylib.DrawTexturePro(face.Atlas, src, dst, Vector2.Zero, 0, color);
                 if (bold)
-                    Raylib.DrawTexturePro(f.Texture, src, dst with { X = dst.X + size * 0.045f }, Vector2.Zero, 0, color);
+                    Raylib.DrawTexturePro(face.Atlas, src, dst with { X = dst.X + size * 0.045f }, Vector2.Zero, 0, color);
             }
             x += glyph.AdvanceX * s + (bold && glyph.AdvanceX > 0 ? size * 0.03f : 0);
         }
@@ -151,7 +151,7 @@ public sealed unsafe class TextRenderer : IDisposable
     public void Dispose()
     {
         foreach (var f in _faces.Where(f => f.Loaded))
-            Raylib.UnloadFont(f.Font);
+            Raylib.UnloadTexture(f.Atlas);
         _faces.Clear();
     }
 
@@ -170,9 +170,9 @@ public sealed unsafe class TextRenderer : IDisposable
     private float Advance(int cp, float size)
     {
         var face = Owner(cp);
-        if (face is null || !face.GlyphIndex.TryGetValue(cp, out var gi))
+        if (face is null || !face.Glyphs.TryGetValue(cp, out var glyph))
             return face is null ? (cp == ' ' ? size * 0.3f : size * 0.6f) : 0;
-        return face.Font.Glyphs[gi].AdvanceX * Scale(face, size);
+        return glyph.AdvanceX * Scale(face, size);
     }
 
     /// <summary>Draw scale that gives an em of the requested size in this face.</summary>
@@ -218,25 +218,87 @@ public sealed unsafe class TextRenderer : IDisposable
         }
         _pending.Clear();
         foreach (var face in changed)
-        {
-            if (face.Loaded)
-                Raylib.UnloadFont(face.Font);
-            var cps = face.Codepoints.Order().ToArray();
-            face.Font = Raylib.LoadFontFromMemory(face.Source.Font.FileType, face.Source.Font.FaceData, BaseSize, cps, cps.Length);
-            face.Loaded = face.Font.GlyphCount > 0;
-            face.GlyphIndex.Clear();
-            if (!face.Loaded)
-            {
-                _log($"fonts: Raylib could not load {face.Source.File}; its letters show as boxes");
-                continue;
-            }
-            for (var i = 0; i < face.Font.GlyphCount; i++)
-                face.GlyphIndex[face.Font.Glyphs[i].Value] = i;
-            Raylib.GenTextureMipmaps(ref face.Font.Texture);
-            Raylib.SetTextureFilter(face.Font.Texture, TextureFilter.Trilinear);
-        }
+            Load(face);
         if (changed.Count > 0)
             _wrapCache.Clear();
+    }
+
+    /// <summary>
+    /// Renders the face's characters with Raylib and packs them into an atlas of our own (rows of glyphs,
+    /// as tall as needed), so that any mix of glyph sizes fits.
+    /// </summary>
+    private void Load(Face face)
+    {
+        if (face.Loaded)
+            Raylib.UnloadTexture(face.Atlas);
+        face.Loaded = false;
+        face.Glyphs.Clear();
+        var cps = face.Codepoints.Order().ToArray();
+        var data = face.Source.Font.FaceData;
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = cps)
+            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, c, cps.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            _log($"fonts: Raylib could not read {face.Source.File}; its letters show as boxes");
+            return;
+        }
+        try
+        {
+            var area = 0;
+            for (var i = 0; i < cps.Length; i++)
+                area += (glyphs[i].Image.Width + AtlasPadding) * (glyphs[i].Image.Height + AtlasPadding);
+            var width = 256;
+            while (width < 4096 && width * width < area * 2)
+                width *= 2;
+            var places = new (int X, int Y)[cps.Length];
+            int px = AtlasPadding, py = AtlasPadding, rowHeight = 0;
+            for (var i = 0; i < cps.Length; i++)
+            {
+                var (w, h) = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+                if (px + w + AtlasPadding > width)
+                {
+                    px = AtlasPadding;
+                    py += rowHeight + AtlasPadding;
+                    rowHeight = 0;
+                }
+                places[i] = (px, py);
+                px += w + AtlasPadding;
+                rowHeight = Math.Max(rowHeight, h);
+            }
+            var height = 1;
+            while (height < py + rowHeight + AtlasPadding)
+                height *= 2;
+            var pixels = new byte[width * height * 2];
+            for (var i = 0; i < pixels.Length; i += 2)
+                pixels[i] = 255;
+            for (var i = 0; i < cps.Length; i++)
+            {
+                var img = glyphs[i].Image;
+                var src = (byte*)img.Data;
+                if (src != null && img.Format == PixelFormat.UncompressedGrayscale)
+                {
+                    for (var y = 0; y < img.Height; y++)
+                        for (var x = 0; x < img.Width; x++)
+                            pixels[((places[i].Y + y) * width + places[i].X + x) * 2 + 1] = src[y * img.Width + x];
+                }
+                face.Glyphs[glyphs[i].Value] = new Glyph(new Rectangle(places[i].X, places[i].Y, img.Width, img.Height),
+                    glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX);
+            }
+            fixed (byte* p = pixels)
+            {
+                var atlas = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                face.Atlas = Raylib.LoadTextureFromImage(atlas);
+            }
+            Raylib.GenTextureMipmaps(ref face.Atlas);
+            Raylib.SetTextureFilter(face.Atlas, TextureFilter.Trilinear);
+            face.Loaded = true;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, cps.Length);
+        }
     }
 
     private static void MissingBox(Vector2 pos, float size, Color color)

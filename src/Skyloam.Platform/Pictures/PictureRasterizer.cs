@@ -48,6 +48,56 @@ public static class PictureRasterizer
         return bytes;
     }
 
+    /// <summary>
+    /// Gives fully transparent pixels next to the drawing the colour of their drawn neighbours (alpha stays 0),
+    /// so that filtering a straight-alpha texture does not darken the edges.
+    /// </summary>
+    public static void BleedEdges(byte[] rgba, int width, int height, int passes = 2)
+    {
+        var filled = new bool[width * height];
+        for (var i = 0; i < filled.Length; i++)
+            filled[i] = rgba[i * 4 + 3] > 0;
+        var next = new List<(int Index, byte R, byte G, byte B)>();
+        for (var pass = 0; pass < passes; pass++)
+        {
+            next.Clear();
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var i = y * width + x;
+                    if (filled[i])
+                        continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    void Take(int j)
+                    {
+                        if (!filled[j])
+                            return;
+                        r += rgba[j * 4];
+                        g += rgba[j * 4 + 1];
+                        b += rgba[j * 4 + 2];
+                        n++;
+                    }
+                    if (x > 0) Take(i - 1);
+                    if (x < width - 1) Take(i + 1);
+                    if (y > 0) Take(i - width);
+                    if (y < height - 1) Take(i + width);
+                    if (n > 0)
+                        next.Add((i, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
+                }
+            }
+            if (next.Count == 0)
+                break;
+            foreach (var (i, r, g, b) in next)
+            {
+                rgba[i * 4] = r;
+                rgba[i * 4 + 1] = g;
+                rgba[i * 4 + 2] = b;
+                filled[i] = true;
+            }
+        }
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private static void Flatten(IReadOnlyList<Shape> layers, Matrix3x2 toPicture, Rgba tint, float opacity, List<Placed> into)
