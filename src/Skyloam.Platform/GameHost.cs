@@ -331,11 +331,11 @@ public sealed class GameHost : IDisposable
     internal void OnActivityChanged(GameObject root, bool nowActive)
     {
         // Children whose own flag is off do not change; the rest follow the root.
-        Walk(root);
+        Walk(root, isRoot: true);
 
-        void Walk(GameObject go)
+        void Walk(GameObject go, bool isRoot = false)
         {
-            if (!go.activeSelf) return;
+            if (!isRoot && !go.activeSelf) return;
             foreach (var c in go.Components.ToArray())
                 if (c is Behaviour b) RefreshEnabled(b);
             if (!nowActive) Coroutines.StopAllOf(go);
