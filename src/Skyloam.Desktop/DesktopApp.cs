@@ -90,7 +90,8 @@ public static class DesktopApp
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Skyloam");
+        var (width, height) = o.WindowSize ?? (WindowWidth, WindowHeight);
+        Raylib.InitWindow(width, height, "Skyloam");
         if (!Raylib.IsWindowReady())
         {
             Log("no window could be opened (is there a display?); try --headless");
