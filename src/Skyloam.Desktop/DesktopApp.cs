@@ -109,9 +109,9 @@ public static class DesktopApp
         PlatformServices.Opener = new SystemUrlOpener(Log);
         PlatformServices.PictureSaver = new FilePictureSaver(DataFolders.Pictures(), DataFolders.Data(o.DataDir), Log);
 
-        using var text = new TextRenderer(language, o.NoSystemFonts, Log);
+        var text = new TextRenderer(language, o.NoSystemFonts, Log);
         text.Preload(LanguageStrings(language));
-        using var pictures = new PictureTextures(Log);
+        var pictures = new PictureTextures(Log);
         var renderer = new FrameRenderer(pictures, text);
         try
         {

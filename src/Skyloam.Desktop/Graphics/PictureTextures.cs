@@ -88,6 +88,7 @@ public sealed unsafe class PictureTextures : IDisposable
             Raylib.UnloadTexture(t);
         if (_dot is { } d)
             Raylib.UnloadTexture(d);
+        _dot = null;
         _textures.Clear();
         _rounded.Clear();
     }
