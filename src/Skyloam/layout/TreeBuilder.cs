@@ -44,10 +44,10 @@ public static class TreeBuilder
 
         // The home planet under the tree.
         var planet = new GameObject("home planet", world);
-        planet.transform.localPosition = new Vector3(0, FootY - 2.35f, 2f);
+        planet.transform.localPosition = new Vector3(0, FootY - 2.1f, 2f);
         var pr = planet.AddComponent<SpriteRenderer>();
         pr.sprite = "planet_home";
-        pr.size = new Vector2(6.4f, 5.2f);
+        pr.size = new Vector2(5.6f, 4.4f);
         pr.sortingOrder = 5;
 
         // The tree's model and the trunk.
