@@ -14,6 +14,9 @@ public sealed class Notice : Singleton<Notice>
     public Platform.Animation.Animator? ani;
     /// <summary>Seconds the current message stays; at or below 0 the line is hidden.</summary>
     public float visible;
+    /// <summary>The line's background and its colour for each "color" (set by the scene).</summary>
+    public Widget? background;
+    public Color[] palette = Array.Empty<Color>();
 
     public void Msg_Black(string str) => Show(str, 0, 1.5f);
     public void Msg_Yellow(string str) => Show(str, 1, 1.5f);
@@ -29,6 +32,7 @@ public sealed class Notice : Singleton<Notice>
         color = colour;
         if (text is not null) text.text = str;
         ani?.SetInteger("color", colour);
+        if (background is not null && colour < palette.Length) background.color = palette[colour];
         visible = seconds;
         // Shown at once, not only from the next frame.
         panel?.SetActive(true);
