@@ -204,7 +204,8 @@ public sealed class FileKeyValueStore : KeyValueStoreBase
 
     /// <summary>
     /// Renames the damaged file to <c>NAME.damaged-yyyyMMdd-HHmmss</c> (a counter is added if that exists) beside it,
-    /// and returns the new path. Commits work again afterwards.
+    /// and returns the new path. Commits work again afterwards. Throws <see cref="InvalidOperationException"/> when
+    /// nothing is damaged, and the file system's exception when the rename fails (the store then stays damaged).
     /// </summary>
     public string MoveDamagedAside()
     {
