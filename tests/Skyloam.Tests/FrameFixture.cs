@@ -46,9 +46,10 @@ internal sealed class FrameFixture : IDisposable
             TextResources.Override("lang", Lang);
         }
         else ContentFiles.UseRealContentWithHandoff();
-        PlayerPrefs.Store = store ?? new MemoryKeyValueStore();
         GameLog.Clear();
         Headless = new HeadlessHost(new HostOptions { Seed = 1, Headless = true, Language = language });
+        // The host starts with an empty store; the test's store goes in after, as the desktop's file store does.
+        PlayerPrefs.Store = store ?? new MemoryKeyValueStore();
         SceneCatalog.Register(Host.Scenes);
     }
 

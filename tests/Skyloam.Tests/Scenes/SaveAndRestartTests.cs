@@ -93,8 +93,7 @@ public class SaveAndRestartTests
             store.SetString("aKeyOfALaterBuild", "kept");
             using (var f = new FrameFixture(store: store))
             {
-                f.Host.OnFrameEnd.Add(() => PlayerPrefs.Store.Commit());
-                f.LoadScene(SceneCatalog.Game);
+                    f.LoadScene(SceneCatalog.Game);
                 Play();
                 FileManager.Instance.Save();
                 f.Headless.StepFrames(1);

@@ -126,7 +126,6 @@ public class SceneFlowTests
 
             var (store, _) = FileKeyValueStore.Open(path);
             using var f = new FrameFixture(store: store);
-            f.Host.OnFrameEnd.Add(() => PlayerPrefs.Store.Commit());
             f.LoadScene(SceneCatalog.Title);
             var screen = Find<mainscreen>("mainscreen");
             Assert.Contains(path, screen.info!.text);
