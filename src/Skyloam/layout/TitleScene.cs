@@ -30,6 +30,7 @@ public static class TitleScene
 
         var play = FrameWidgets.Button(ui, "btn_start", "", new Vector2(0.5f, 0f), new Vector2(0, 700), new Vector2(420, 120), screen.gamestart, fontSize: 48f, depth: 3);
         screen.text = play.gameObject.GetComponentInChildren<UILabel>();
+        screen.startButton = play.gameObject;
 
         var replayColor = Color.Rgb(150, 200, 255);
         screen.opening = FrameWidgets.Button(ui, "btn_opening", lang.getString("replayOpening"), new Vector2(0.5f, 0f), new Vector2(0, 850), new Vector2(420, 80), screen.view_opening, replayColor, 30f, 3).gameObject;
@@ -37,7 +38,7 @@ public static class TitleScene
         screen.hiddenending = FrameWidgets.Button(ui, "btn_hiddenending", lang.getString("replayHiddenEnding"), new Vector2(0.5f, 0f), new Vector2(0, 1040), new Vector2(420, 80), screen.view_hiddenEnding, replayColor, 30f, 3).gameObject;
         FrameWidgets.Button(ui, "btn_clearData", lang.getString("clearData"), new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(230, 64), screen.clearData, Color.Rgb(230, 120, 110), 24f, 3);
 
-        screen.info = FrameWidgets.Label(ui, "save_info", new Vector2(0.5f, 0f), new Vector2(0, 830), new Vector2(660, 220), 26f, Color.Rgb(255, 190, 170), depth: 4);
+        screen.info = FrameWidgets.Label(ui, "save_info", new Vector2(0.5f, 0f), new Vector2(0, 690), new Vector2(660, 260), 30f, Color.Rgb(255, 190, 170), depth: 4);
         screen.moveAsideButton = FrameWidgets.Button(ui, "btn_moveAside", lang.getString("moveAside"), new Vector2(0.5f, 0f), new Vector2(0, 1060), new Vector2(560, 90), screen.moveAside, Color.Rgb(255, 170, 90), 28f, 5).gameObject;
         screen.moveAsideButton.SetActive(false);
 

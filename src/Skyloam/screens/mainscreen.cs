@@ -21,6 +21,8 @@ public sealed class mainscreen : Behaviour
     public UILabel? info;
     /// <summary>The button that moves a damaged save aside; shown only then.</summary>
     public GameObject? moveAsideButton;
+    /// <summary>The play button; hidden while a damaged save is in the way.</summary>
+    public GameObject? startButton;
 
     protected override void Start()
     {
@@ -36,6 +38,14 @@ public sealed class mainscreen : Behaviour
         bool damaged = SaveDamage.Check();
         SetLabel();
         moveAsideButton?.SetActive(damaged);
+        startButton?.SetActive(!damaged);
+        if (damaged)
+        {
+            // Only the way out is offered until the damaged save is moved aside.
+            opening?.SetActive(false);
+            ending?.SetActive(false);
+            hiddenending?.SetActive(false);
+        }
         if (info is null) return;
         if (damaged)
         {
@@ -107,6 +117,7 @@ public sealed class mainscreen : Behaviour
         ending?.SetActive(false);
         hiddenending?.SetActive(false);
         moveAsideButton?.SetActive(false);
+        startButton?.SetActive(true);
         SetLabel();
         if (info is not null) info.text = moved is null ? "" : Lang.Instance.getString("saveMovedAside") + "\n" + moved;
     }

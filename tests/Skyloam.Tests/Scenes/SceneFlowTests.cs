@@ -131,6 +131,8 @@ public class SceneFlowTests
             Assert.Contains(path, screen.info!.text);
             Assert.StartsWith("Damaged:", screen.info.text);
             Assert.True(screen.moveAsideButton!.activeSelf);
+            Assert.False(screen.startButton!.activeSelf);
+            Assert.False(screen.opening!.activeSelf);
 
             // Play does nothing, and a trip through the game scene does not save over the file.
             screen.gamestart();
@@ -149,6 +151,7 @@ public class SceneFlowTests
             Assert.Contains(kept[0], screen.info!.text);
             Assert.False(SaveDamage.IsDamaged);
             Assert.Equal("Start", screen.text!.text);
+            Assert.True(screen.startButton!.activeSelf);
 
             screen.gamestart();
             f.Headless.StepFrames(2);
