@@ -1,5 +1,6 @@
 using System.Collections;
 using Skyloam.Platform;
+using Skyloam.Platform.Audio;
 
 namespace Skyloam;
 
@@ -13,8 +14,8 @@ public sealed class SoundManager : Singleton<SoundManager>
 {
     /// <summary>Every effect and music track by name.</summary>
     public List<string> clips = new();
-    public SoundPlayer? source;
-    public SoundPlayer? backgroundMusic;
+    public EffectPlayer? source;
+    public MusicPlayer? backgroundMusic;
     public UIDraggableCamera? cam;
     public bool ismute;
     /// <summary>The music's volume at scene start.</summary>
@@ -24,7 +25,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected override void Start()
     {
-        source ??= GetComponent<SoundPlayer>() ?? gameObject.AddComponent<SoundPlayer>();
+        source ??= GetComponent<EffectPlayer>() ?? gameObject.AddComponent<EffectPlayer>();
         cam ??= GameObject.FindObjectOfType<UIDraggableCamera>();
         cam?.addCallbackZoneChange(CameraPosChanged);
         if (backgroundMusic is not null) volum1 = backgroundMusic.volume;
@@ -38,7 +39,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         return null;
     }
 
-    private SoundPlayer Effects => source ??= GetComponent<SoundPlayer>() ?? gameObject.AddComponent<SoundPlayer>();
+    private EffectPlayer Effects => source ??= GetComponent<EffectPlayer>() ?? gameObject.AddComponent<EffectPlayer>();
 
     public void playSound(string id)
     {
@@ -83,19 +84,12 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public void PauseBackgroundMusic() => backgroundMusic?.Pause();
 
-    public void ResumeBackgroundMusic()
-    {
-        if (backgroundMusic is null) return;
-        if (backgroundMusic.isPaused) backgroundMusic.UnPause();
-        else if (!backgroundMusic.isPlaying) backgroundMusic.Play();
-    }
+    public void ResumeBackgroundMusic() => backgroundMusic?.Resume();
 
     public void changeBackgroundMusic(string name)
     {
         if (backgroundMusic is null || Clip(name) is not { } c) return;
-        backgroundMusic.clip = c;
-        backgroundMusic.loop = true;
-        backgroundMusic.Play();
+        backgroundMusic.Play(c);
     }
 
     /// <summary>True switches the sound on (back to the scene-start volumes), false switches it off.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyloam.Platform;
+using Skyloam.Platform.Audio;
 using Skyloam.Platform.UI;
 
 namespace Skyloam;
@@ -31,11 +32,10 @@ public static class FrameBuilder
         var soundGo = new GameObject(nameof(SoundManager), frame.transform);
         var sound = soundGo.AddComponent<SoundManager>();
         sound.clips.AddRange(new[] { "suc", "fail", "energy", "timemachine", "jumping", "finger", "snap", "cloudMachine_shoot", "쿵", "어린왕자_공포", "earth", "dream", "click" });
-        sound.source = soundGo.AddComponent<SoundPlayer>();
-        var music = new GameObject("backgroundMusic", soundGo.transform).AddComponent<SoundPlayer>();
-        music.clip = "earth";
-        music.loop = true;
-        music.playOnAwake = true;
+        sound.source = soundGo.AddComponent<EffectPlayer>();
+        // The music starts with the earth's track until the camera first changes zone.
+        var music = new GameObject("backgroundMusic", soundGo.transform).AddComponent<MusicPlayer>();
+        music.track = "earth";
         sound.backgroundMusic = music;
 
         // The notice line: a bar near the top of the screen over everything but the loading cover.

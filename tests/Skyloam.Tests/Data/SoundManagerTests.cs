@@ -1,12 +1,13 @@
 using System.Numerics;
 using Skyloam.Platform;
+using Skyloam.Platform.Audio;
 
 namespace Skyloam.Tests.Data;
 
 [Collection(HostCollection.Name)]
 public class SoundManagerTests
 {
-    private sealed record Rig(SoundManager Sound, SoundPlayer Music, UIDraggableCamera Cam);
+    private sealed record Rig(SoundManager Sound, MusicPlayer Music, UIDraggableCamera Cam);
 
     private static Rig Make(FrameFixture f, float musicVolume = 0.8f, float effectVolume = 0.6f)
     {
@@ -18,9 +19,9 @@ public class SoundManagerTests
             var go = new GameObject("SoundManager");
             var s = go.AddComponent<SoundManager>();
             s.clips.AddRange(new[] { "suc", "energy", "earth", "dream" });
-            s.source = go.AddComponent<SoundPlayer>();
+            s.source = go.AddComponent<EffectPlayer>();
             s.source.volume = effectVolume;
-            var music = new GameObject("music").AddComponent<SoundPlayer>();
+            var music = new GameObject("music").AddComponent<MusicPlayer>();
             music.volume = musicVolume;
             s.backgroundMusic = music;
             rig = new Rig(s, music, cam);
@@ -65,8 +66,9 @@ public class SoundManagerTests
     public void A_sound_with_no_delay_plays_one_frame_later_and_unknown_clips_play_nothing()
     {
         using var f = new FrameFixture();
+        using var audio = new RecordingAudio();
         var r = Make(f);
-        var shots = r.Sound.source!.oneShots;
+        var shots = audio.OneShots;
         r.Sound.playSound("suc", 0f);
         Assert.Empty(shots);
         f.Headless.StepFrames(1);
@@ -83,11 +85,12 @@ public class SoundManagerTests
     public void A_looping_sound_is_the_player_own_clip_until_stopped()
     {
         using var f = new FrameFixture();
+        using var audio = new RecordingAudio();
         var r = Make(f);
         r.Sound.playSound("energy", true);
         Assert.True(r.Sound.source!.isPlaying);
-        Assert.True(r.Sound.source.loop);
-        Assert.Equal("energy", r.Sound.source.clip);
+        var voice = Assert.Single(audio.Voices);
+        Assert.Equal(("energy", true), (voice.Clip, voice.Loop));
         r.Sound.stopCurruntSound();
         Assert.False(r.Sound.source.isPlaying);
     }
@@ -96,14 +99,15 @@ public class SoundManagerTests
     public void Crossing_the_zone_border_switches_the_music()
     {
         using var f = new FrameFixture();
+        using var audio = new RecordingAudio();
         var r = Make(f);
         r.Cam.transform.position = new Vector3(0, 11f, 0);
         f.Headless.StepFrames(1);
-        Assert.Equal("dream", r.Music.clip);
+        Assert.Equal("dream", r.Music.track);
         Assert.True(r.Music.isPlaying);
         r.Cam.transform.position = new Vector3(0, 9f, 0);
         f.Headless.StepFrames(1);
-        Assert.Equal("earth", r.Music.clip);
+        Assert.Equal("earth", r.Music.track);
         r.Sound.PauseBackgroundMusic();
         Assert.True(r.Music.isPaused);
         r.Sound.ResumeBackgroundMusic();

@@ -1,4 +1,5 @@
 using Skyloam.Platform;
+using Skyloam.Platform.Audio;
 using Skyloam.Platform.UI;
 
 namespace Skyloam.Tests.Data;
@@ -10,6 +11,7 @@ public class SoundSwitchTests
     public void The_switch_mutes_and_a_button_plays_its_click_after_its_delay()
     {
         using var f = new FrameFixture();
+        using var audio = new RecordingAudio();
         SoundManager? sound = null;
         UIToggle? toggle = null;
         UIButton? button = null;
@@ -18,7 +20,7 @@ public class SoundSwitchTests
             var go = new GameObject("SoundManager");
             sound = go.AddComponent<SoundManager>();
             sound.clips.Add("click");
-            sound.source = go.AddComponent<SoundPlayer>();
+            sound.source = go.AddComponent<EffectPlayer>();
             var ui = new GameObject("ui").AddComponent<UIRoot>();
             toggle = new GameObject("toggle", ui.transform).AddComponent<UIToggle>();
             new GameObject("switch").AddComponent<soundonoff>().toggle = toggle;
@@ -39,8 +41,8 @@ public class SoundSwitchTests
 
         button!.OnClick();
         f.Headless.StepSeconds(0.25f);
-        Assert.Empty(sound.source.oneShots);
+        Assert.Empty(audio.OneShots);
         f.Headless.StepSeconds(0.1f);
-        Assert.Equal("click", Assert.Single(sound.source.oneShots).Clip);
+        Assert.Equal("click", Assert.Single(audio.OneShots).Clip);
     }
 }
