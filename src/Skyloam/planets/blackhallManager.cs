@@ -15,6 +15,12 @@ public sealed class blackhallManager : Singleton<blackhallManager>
         return null;
     }
 
+    private Dictionary<string, int> remain = new();
+
+    public void init(Dictionary<string, int> hash_blackhole) => remain = new Dictionary<string, int>(hash_blackhole);
+
+    public Dictionary<string, int> getBlackholeInfoHash() => new(remain);
+
     public void callblackholeDestroied(string id)
     {
         foreach (var c in list_onblackholeDestroyed.ToArray()) c(id);
