@@ -22,6 +22,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     public float volum1 = 1f;
     /// <summary>The effects' volume at scene start.</summary>
     public float volum2 = 1f;
+    /// <summary>The last effect asked for, played or not (for a look in tests and logs).</summary>
+    public string? lastPlayed;
 
     protected override void Start()
     {
@@ -43,11 +45,13 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public void playSound(string id)
     {
+        lastPlayed = id;
         if (Clip(id) is { } c) Effects.PlayOneShot(c);
     }
 
     public void playSoundWithVolume(string id, float volume)
     {
+        lastPlayed = id;
         if (Clip(id) is { } c) Effects.PlayOneShot(c, volume);
     }
 

@@ -14,5 +14,6 @@ public static class GameScene
     {
         var roots = SceneRoots.Create(Sky);
         FrameBuilder.Build(roots);
+        TreeBuilder.Build(roots);
     }
 }

@@ -104,8 +104,8 @@ public sealed class FileManager : Singleton<FileManager>
 
     public static List<struct_string_float> String2ButterflyStructure(string str) => SaveEncoding.TextToButterflies(str);
 
-    public static Dictionary<string, Shop.ITEMSTATE> string2strHash_itemState(string str) =>
-        SaveEncoding.TextToMap(str, SaveEncoding.ParseState<Shop.ITEMSTATE>);
+    public static Dictionary<string, ITEMSTATE> string2strHash_itemState(string str) =>
+        SaveEncoding.TextToMap(str, SaveEncoding.ParseState<ITEMSTATE>);
 
     public static Dictionary<string, QuestCenter.qState> string2strHash_QuestState(string str) =>
         SaveEncoding.TextToMap(str, SaveEncoding.ParseState<QuestCenter.qState>);

@@ -228,10 +228,10 @@ public static class SaveKeys
         amplifier.Instance.init(PlayerPrefs.GetInt(AmplifierLevel, 0), PlayerPrefs.GetFloat(AmplifierRemainTime, 170f));
         license.Instance.init(PlayerPrefs.GetInt(LicenseLevel, 0));
         VibChanger.Instance.init(PlayerPrefs.GetInt(VibChangerLevel, 0));
-        LittlePrince.Instance.init(PlayerPrefs.GetInt(LittlePrinceState, 0));
+        LittlePrince.Instance.init((LittlePrince.PrinceState)PlayerPrefs.GetInt(LittlePrinceState, 0));
         King.Instance.init(PlayerPrefs.GetInt(KingState, 0), PlayerPrefs.GetInt(KingRatNumber, 0));
         BussinessMan.Instance.init(PlayerPrefs.GetInt(BussinessManState, 0));
-        Dende.Instance.init(PlayerPrefs.GetInt(DendeState, 0));
+        Dende.Instance.init((Dende.State)PlayerPrefs.GetInt(DendeState, 0));
         Conceit.Instance.init(PlayerPrefs.GetInt(ConceitState, 0));
         Drunken.Instance.init(PlayerPrefs.GetInt(DrunkenState, 0));
         LightMan.Instance.init(PlayerPrefs.GetInt(LightManState, 0));
@@ -245,7 +245,7 @@ public static class SaveKeys
 
     /// <summary>The saved tables, read.</summary>
     public sealed record Tables(
-        Dictionary<string, Shop.ITEMSTATE> Items,
+        Dictionary<string, ITEMSTATE> Items,
         Dictionary<string, StoneState.STONESTATE>? Stones,
         Dictionary<string, DragonballState.DRAGONBALLSTATE>? Dragonballs,
         Dictionary<string, QuestCenter.qState> Quests,

@@ -2,31 +2,60 @@ using Skyloam;
 
 namespace ItemShop;
 
-/// <summary>The item shop: here only its saved item states and the cargo hold in use.</summary>
+public enum ITEMSTATE { LOCK = 0, UNLOCK = 1, OWN = 2, USE = 3 }
+
+/// <summary>The item shop (the least of it: item states and the tree kind in use).</summary>
 public sealed class Shop : Singleton<Shop>
 {
-    public enum ITEMSTATE { LOCK = 0, UNLOCK = 1, OWN = 2, USE = 3 }
+    public delegate void OnStateChange();
 
     public Dictionary<string, ITEMSTATE> itemStates = new();
+    public List<OnStateChange> callbacklist = new();
 
-    /// <summary>Takes the saved table; a kind with nothing in use gets its first item in use.</summary>
-    public void init(Dictionary<string, ITEMSTATE> iteamstates)
+    public void init(Dictionary<string, ITEMSTATE>? iteamstates)
     {
-        itemStates = iteamstates;
-        foreach (var id in new[] { "cargo1", "suit1", "pump1", "nozzle1", "tree1" })
-            if (!HasKindInUse(id)) itemStates[id] = ITEMSTATE.USE;
+        itemStates = iteamstates ?? new Dictionary<string, ITEMSTATE>();
+        foreach (var id in new[] { "cargo1", "suit1", "pump1", "nozzle1" })
+            if (!itemStates.ContainsKey(id)) itemStates[id] = ITEMSTATE.USE;
+        int level = Tree.Instance.CurLevel;
+        if (level <= 8)
+        {
+            for (int i = 1; i < level; i++) itemStates["tree" + i] = ITEMSTATE.OWN;
+            itemStates["tree" + level] = ITEMSTATE.USE;
+        }
+        else if (!itemStates.ContainsKey("tree9")) itemStates["tree9"] = ITEMSTATE.USE;
+        tell();
     }
 
-    private bool HasKindInUse(string firstId)
+    public void addOnStateChange(OnStateChange callback) => callbacklist.Add(callback);
+
+    public ITEMSTATE getItemState(string id) => itemStates.TryGetValue(id, out var s) ? s : ITEMSTATE.LOCK;
+
+    public bool useTree(string id)
     {
-        var kind = firstId[..^1];
-        return itemStates.Any(p => p.Key.Contains(kind) && p.Value == ITEMSTATE.USE);
+        if (!id.Contains("tree") || getItemState(id) is not (ITEMSTATE.OWN or ITEMSTATE.USE)) return false;
+        if (getCurUseTree() is { } cur) itemStates[cur] = ITEMSTATE.OWN;
+        itemStates[id] = ITEMSTATE.USE;
+        tell();
+        return true;
     }
 
     public string? getCurUseCargo()
     {
-        foreach (var p in itemStates)
-            if (p.Key.Contains("cargo") && p.Value == ITEMSTATE.USE) return p.Key;
+        foreach (var (k, v) in itemStates)
+            if (k.Contains("cargo") && v == ITEMSTATE.USE) return k;
         return null;
+    }
+
+    public string? getCurUseTree()
+    {
+        foreach (var (k, v) in itemStates)
+            if (k.Contains("tree") && v == ITEMSTATE.USE) return k;
+        return null;
+    }
+
+    private void tell()
+    {
+        foreach (var c in callbacklist.ToArray()) c();
     }
 }

@@ -1,6 +1,6 @@
 namespace Skyloam;
 
-/// <summary>The death character: here only whether his coin has been taken.</summary>
+/// <summary>The death character: whether the player has taken his coin.</summary>
 public sealed class death : Singleton<death>
 {
     public bool iscoin;

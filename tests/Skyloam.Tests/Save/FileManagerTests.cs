@@ -5,6 +5,8 @@ using Skyloam.Platform.Storage;
 
 namespace Skyloam.Tests.Save;
 
+using Tree = Skyloam.Tree;
+
 [Collection(HostCollection.Name)]
 public class FileManagerTests
 {
@@ -33,7 +35,8 @@ public class FileManagerTests
         BuildFrame(f);
         Assert.Equal(57, Tree.Instance.CurHeight);
         Assert.Equal(1, Tree.Instance.CurLevel);
-        Assert.Equal(-1, Tree.Instance.CurHP);
+        // No saved hit points: a fresh first kilometre, within the height's budget.
+        Assert.Equal(Math.Min(Tree.Instance.getTreeHP(1), Tree.Instance.MaxHP), Tree.Instance.CurHP);
         Assert.Equal(0f, PlayTimeSave.Instance.playtime);
         Assert.Equal(-2f, AdsBox.Instance.lastPlayTime);
         Assert.Equal(-2f, AdsBox2.Instance.lastPlayTime);

@@ -12,7 +12,7 @@ public class SaveEncodingTests
         Assert.Equal("", FileManager.StrHash2String(new Dictionary<string, QuestCenter.qState>()));
         Assert.Equal("", FileManager.StrHash2String<int>(null));
 
-        var items = new Dictionary<string, Shop.ITEMSTATE> { ["cargo1"] = Shop.ITEMSTATE.USE, ["pump2"] = Shop.ITEMSTATE.UNLOCK, ["tree3"] = Shop.ITEMSTATE.LOCK };
+        var items = new Dictionary<string, ITEMSTATE> { ["cargo1"] = ITEMSTATE.USE, ["pump2"] = ITEMSTATE.UNLOCK, ["tree3"] = ITEMSTATE.LOCK };
         var text = FileManager.StrHash2String(items);
         Assert.Equal("cargo1:USE|pump2:UNLOCK|tree3:LOCK", text);
         Assert.Equal(items, FileManager.string2strHash_itemState(text));

@@ -4,6 +4,8 @@ using Skyloam.Platform.Storage;
 
 namespace Skyloam.Tests.Scenes;
 
+using Tree = Skyloam.Tree;
+
 [Collection(HostCollection.Name)]
 public class SaveAndRestartTests
 {
@@ -16,7 +18,7 @@ public class SaveAndRestartTests
         orora.Instance.init(3000f);
         Tree.Instance.init(57, 6, 1234.5f);
         QuestCenter.Instance.init(Enumerable.Range(0, 50).ToDictionary(i => "quest" + i, i => (QuestCenter.qState)(i % 3)));
-        Shop.Instance.init(new Dictionary<string, Shop.ITEMSTATE> { ["cargo2"] = Shop.ITEMSTATE.USE, ["cargo1"] = Shop.ITEMSTATE.OWN, ["pump3"] = Shop.ITEMSTATE.UNLOCK });
+        Shop.Instance.init(new Dictionary<string, ITEMSTATE> { ["cargo2"] = ITEMSTATE.USE, ["cargo1"] = ITEMSTATE.OWN, ["pump3"] = ITEMSTATE.UNLOCK });
         Cargo.Instance.Init("cargo2", 98765, 4321, new Dictionary<string, int> { ["fruit1"] = 7, ["fruit21"] = 99 });
         ufo_event.Instance.init(1);
         birdCatcher.Instance.Init(4, 777, 12.5f);
@@ -30,10 +32,10 @@ public class SaveAndRestartTests
         DragonballState.Instance.init(new Dictionary<string, DragonballState.DRAGONBALLSTATE> { ["dragonball1"] = DragonballState.DRAGONBALLSTATE.dende });
         birdExpert.Instance.init(new Dictionary<string, birdExpert.BIRDSTATE> { ["bird1"] = birdExpert.BIRDSTATE.Me, ["bird2"] = birdExpert.BIRDSTATE.BirdExpert }, 1);
         butterflyManager.Instance.init(new List<struct_string_float> { new("butterfly2", 8.5f), new("butterfly1", 3.25f) }, 5);
-        LittlePrince.Instance.init(1);
+        LittlePrince.Instance.init(LittlePrince.PrinceState.aftermeet);
         King.Instance.init(1, 1);
         BussinessMan.Instance.init(2);
-        Dende.Instance.init(1);
+        Dende.Instance.init(Dende.State.beforecomplete);
         Conceit.Instance.init(2);
         Drunken.Instance.init(1);
         LightMan.Instance.init(2);
@@ -51,9 +53,9 @@ public class SaveAndRestartTests
         Assert.Equal((100.25f, 200.5f, 3000f), (AdsBox.Instance.lastPlayTime, AdsBox2.Instance.lastPlayTime, orora.Instance.lastCloudTime));
         Assert.Equal((57, 6, 1234.5), (Tree.Instance.CurHeight, Tree.Instance.CurLevel, Tree.Instance.CurHP));
         Assert.Equal(Enumerable.Range(0, 50).ToDictionary(i => "quest" + i, i => (QuestCenter.qState)(i % 3)), QuestCenter.Instance.states);
-        Assert.Equal(Shop.ITEMSTATE.USE, Shop.Instance.itemStates["cargo2"]);
-        Assert.Equal(Shop.ITEMSTATE.OWN, Shop.Instance.itemStates["cargo1"]);
-        Assert.Equal(Shop.ITEMSTATE.UNLOCK, Shop.Instance.itemStates["pump3"]);
+        Assert.Equal(ITEMSTATE.USE, Shop.Instance.itemStates["cargo2"]);
+        Assert.Equal(ITEMSTATE.OWN, Shop.Instance.itemStates["cargo1"]);
+        Assert.Equal(ITEMSTATE.UNLOCK, Shop.Instance.itemStates["pump3"]);
         Assert.Equal(("cargo2", 98765UL, 4321UL), (Cargo.Instance.id, Cargo.Instance.Money, Cargo.Instance.Vibranium));
         Assert.Equal((7, 99, 0), (Cargo.Instance.curLoaded("fruit1"), Cargo.Instance.curLoaded("fruit21"), Cargo.Instance.curLoaded("fruit5")));
         Assert.Equal(1, ufo_event.Instance.curEventState);
