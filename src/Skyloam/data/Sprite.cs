@@ -16,4 +16,7 @@ public sealed class Sprite
     public string picture { get; }
 
     public override string ToString() => name;
+
+    /// <summary>A renderer takes the picture to draw.</summary>
+    public static implicit operator string?(Sprite? sprite) => sprite?.picture;
 }
