@@ -20,7 +20,7 @@ internal sealed class HarvestWorld : IDisposable
           <cargo2 maxCapacity="50" unlockCost="10" fruit1="5" />
           <cargo3 maxCapacity="300" unlockCost="20" fruit1="10" />
           <cargo4 maxCapacity="400" unlockCost="30" fruit2="1" />
-          <cargo5 maxCapacity="500" unlockCost="1,000" fruit10="1" fruit2="4" />
+          <cargo5 maxCapacity="500" unlockCost="1000" fruit10="1" fruit2="4" />
           <suit1 power="2.5" unlockCost="0" />
           <suit2 power="6" unlockCost="100" fruit2="2" fruit10="1" />
           <suit3 power="12.7" unlockCost="100" />
@@ -50,7 +50,7 @@ internal sealed class HarvestWorld : IDisposable
 
     public HeadlessHost H { get; }
     public Tree Tree { get; private set; } = null!;
-    public Shop Shop { get; private set; } = null!;
+    public ItemShop.Shop Shop { get; private set; } = null!;
     public Cargo Cargo { get; private set; } = null!;
 
     public HarvestWorld(Action? build = null, int height = 1, int level = 1, Dictionary<string, ITEMSTATE>? states = null,
@@ -65,7 +65,7 @@ internal sealed class HarvestWorld : IDisposable
             // The loader wakes first, as in the game; the states below are then set over its new game.
             new GameObject("FileManager").AddComponent<FileManager>();
             Tree = new GameObject("Tree").AddComponent<Tree>();
-            Shop = new GameObject("Shop").AddComponent<Shop>();
+            Shop = new GameObject("Shop").AddComponent<ItemShop.Shop>();
             Cargo = new GameObject("Cargo").AddComponent<Cargo>();
             build?.Invoke();
         });
