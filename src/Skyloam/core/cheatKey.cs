@@ -14,4 +14,6 @@ public sealed class cheatKey : Behaviour
     }
 
     public void moneyZero() => Cargo.Instance.decreaseMoney(Cargo.Instance.Money);
+
+    public void deleteSave() => PlayerPrefs.DeleteAll();
 }

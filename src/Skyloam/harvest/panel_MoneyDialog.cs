@@ -13,6 +13,12 @@ public sealed class panel_MoneyDialog : Singleton<panel_MoneyDialog>
     public ulong money;
     public int vib;
 
+    // A hidden dialog is still the one to open.
+    protected override void Awake()
+    {
+        if (!HasInstance) _instance = this;
+    }
+
     public void open(ulong money)
     {
         gameObject.SetActive(true);

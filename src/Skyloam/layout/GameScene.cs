@@ -13,6 +13,10 @@ public static class GameScene
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
-        _ = roots;
+        // Stand-ins for the record store and the loader until their own builder is here.
+        new GameObject("DataBase").AddComponent<DataBase>();
+        new GameObject("FileManager").AddComponent<FileManager>();
+        HarvestBuilder.Build(roots);
+        ShopBuilder.Build(roots);
     }
 }

@@ -17,6 +17,12 @@ public sealed class panel_Pump_CurState : Singleton<panel_Pump_CurState>
     public UIButton? btn_nozzle;
     public int curSelect;
 
+    // A hidden panel is still the one to open.
+    protected override void Awake()
+    {
+        if (!HasInstance) _instance = this;
+    }
+
     private static readonly Color Selected = new(1, 1, 0, 1);
     private static readonly Color Other = new(0.8f, 0.8f, 0.8f, 1);
 
