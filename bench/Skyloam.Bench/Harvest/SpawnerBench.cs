@@ -4,6 +4,8 @@ using Skyloam.Platform.Rendering;
 
 namespace Skyloam.Bench.Harvest;
 
+using Tree = Skyloam.Tree;
+
 /// <summary>
 /// One fixed step of the fruit spawner (a roll of every kilometre) on a level-9 tree of 100,
 /// 1,000 and 10,000 km, against the same random draws made alone.

@@ -27,7 +27,8 @@ public sealed class DataBase : Singleton<DataBase>
     private XDocument EnsureLoaded()
     {
         if (_doc is not null) return _doc;
-        var text = TextResources.Load("stat") ?? throw new InvalidOperationException("The game data 'stat' is missing.");
+        // Without a "stat" text there are no records (every lookup finds none).
+        var text = TextResources.Load("stat") ?? "<stat />";
         return _doc = XDocument.Parse(text);
     }
 
@@ -41,7 +42,7 @@ public sealed class DataBase : Singleton<DataBase>
         return map;
     }
 
-    /// <summary>The picture named <paramref name="id"/>, or null.</summary>
+    /// <summary>The picture named <paramref name="id"/>, first from the lists; pictures are drawn from their names, so any other name is its own picture.</summary>
     public string? getSprite(string id)
     {
         if (hash_sprite.TryGetValue(id, out var hit)) return hit;
@@ -52,6 +53,6 @@ public sealed class DataBase : Singleton<DataBase>
                     hash_sprite[id] = s;
                     return s;
                 }
-        return null;
+        return string.IsNullOrEmpty(id) ? null : id;
     }
 }

@@ -40,7 +40,6 @@ public sealed class Lang : Singleton<Lang>
 
     public string getString(string id)
     {
-        EnsureLoaded();
         if (!Strings.TryGetValue(id, out var s)) return "";
         return s.Replace("\\n", "§").Replace("§", "\n");
     }

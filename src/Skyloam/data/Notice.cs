@@ -1,25 +1,39 @@
+using Skyloam.Platform;
+using Skyloam.Platform.Animation;
+using Skyloam.Platform.UI;
+
 namespace Skyloam;
 
-/// <summary>The one-line coloured message over the game; a new message replaces the old one.</summary>
+/// <summary>The message line: one coloured message at a time, hidden after a few seconds.</summary>
 public sealed class Notice : Singleton<Notice>
 {
+    public GameObject? panel;
+    public UILabel? text;
+    public Animator? ani;
     public float visible;
     /// <summary>The message now showing and its colour (0 black, 1 yellow, 2 red, 3 green).</summary>
     public string curText = "";
     public int curColor;
 
-    private void Show(string str, int color, float seconds)
+    public void Msg_Black(string str) => show(str, 0, 1.5f);
+    public void Msg_Yellow(string str) => show(str, 1, 1.5f);
+    public void Msg_Yellow(string str, float time) => show(str, 1, time);
+    public void Msg_Red(string str) => show(str, 2, 1.5f);
+    public void Msg_Green(string str) => show(str, 3, 2f);
+
+    private void show(string str, int color, float seconds)
     {
         curText = str;
         curColor = color;
+        if (text is not null) text.text = str;
+        ani?.SetInteger("color", color);
         visible = seconds;
+        panel?.SetActive(true);
     }
 
-    public void Msg_Black(string str) => Show(str, 0, 1.5f);
-    public void Msg_Yellow(string str) => Show(str, 1, 1.5f);
-    public void Msg_Yellow(string str, float time) => Show(str, 1, time);
-    public void Msg_Red(string str) => Show(str, 2, 1.5f);
-    public void Msg_Green(string str) => Show(str, 3, 2f);
-
-    protected override void Update() => visible -= Platform.Time.deltaTime;
+    protected override void Update()
+    {
+        visible -= Time.deltaTime;
+        if (visible <= 0f && panel is { activeSelf: true }) panel.SetActive(false);
+    }
 }

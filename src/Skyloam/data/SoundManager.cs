@@ -1,11 +1,10 @@
 namespace Skyloam;
 
-/// <summary>Plays sound effects by clip name.</summary>
+/// <summary>Plays the game's clips by name.</summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
-    public bool ismute;
+    /// <summary>The clip asked for last (the effect player plays it).</summary>
+    public string? lastPlayed;
 
-    public void playSound(string id) { }
-
-    public void playSound(string id, float delay) { }
+    public void playSound(string id) => lastPlayed = id;
 }

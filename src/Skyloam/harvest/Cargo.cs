@@ -30,14 +30,12 @@ public sealed class Cargo : Singleton<Cargo>
         this.id = id;
         money = new mint(initmoney);
         foreach (var kv in fruittable) loaded[kv.Key] = kv.Value;
-        maxCapacity = new mint(ReadCapacity(id));
+        if (ReadCapacity(id) is { } cap) maxCapacity = new mint(cap);
     }
 
-    private static ulong ReadCapacity(string cargoId)
-    {
-        var rec = DataBase.Instance.getRecord(cargoId) ?? throw new InvalidOperationException($"The game data has no record '{cargoId}'.");
-        return ulong.Parse(rec["maxCapacity"], CultureInfo.InvariantCulture);
-    }
+    /// <summary>The hold's capacity from its record; a hold the data does not know keeps the capacity it has.</summary>
+    private static ulong? ReadCapacity(string cargoId) =>
+        DataBase.Instance.getRecord(cargoId) is { } rec ? ulong.Parse(rec["maxCapacity"], CultureInfo.InvariantCulture) : null;
 
     protected override void Start() => ItemShop.Shop.Instance.addOnStateChange(OnShopUpated);
 
@@ -51,7 +49,7 @@ public sealed class Cargo : Singleton<Cargo>
         var cur = ItemShop.Shop.Instance.getCurUseCargo();
         if (cur is null || cur == id) return;
         id = cur;
-        maxCapacity = new mint(ReadCapacity(cur));
+        if (ReadCapacity(cur) is { } cap) maxCapacity = new mint(cap);
     }
 
     private void TellState()

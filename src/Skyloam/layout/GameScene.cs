@@ -13,9 +13,7 @@ public static class GameScene
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
-        // Stand-ins for the record store and the loader until their own builder is here.
-        new GameObject("DataBase").AddComponent<DataBase>();
-        new GameObject("FileManager").AddComponent<FileManager>();
+        TreeBuilder.Build(roots);
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
     }

@@ -2,9 +2,10 @@ using Skyloam.Platform;
 
 namespace Skyloam;
 
-/// <summary>Owns the modal panels: every open first closes all of them, then shows the backdrop and its own.</summary>
+/// <summary>Opens the game's panels, one at a time.</summary>
 public sealed class PanelManager : Singleton<PanelManager>
 {
+    public GameObject? penel_finger;
     public GameObject? blackBackground;
     public GameObject? panel_cargo;
     public GameObject? panel_shopofCargo;
@@ -14,7 +15,7 @@ public sealed class PanelManager : Singleton<PanelManager>
 
     public void SetActiveAllPanel(bool val)
     {
-        foreach (var p in new[] { blackBackground, panel_cargo, panel_shopofCargo, panel_Tree, panel_Pump, panel_Suit })
+        foreach (var p in new[] { blackBackground, panel_cargo, panel_shopofCargo, panel_Tree, panel_Pump, panel_Suit, penel_finger })
             p?.SetActive(val);
     }
 
@@ -25,6 +26,7 @@ public sealed class PanelManager : Singleton<PanelManager>
         panel?.SetActive(true);
     }
 
+    public void openFinger() => Open(penel_finger);
     public void openCargo() => Open(panel_cargo);
     public void openShopOfCargo() => Open(panel_shopofCargo);
     public void openShopOfTree() => Open(panel_Tree);

@@ -3,6 +3,8 @@ using Skyloam.Platform;
 
 namespace Skyloam.Tests.Harvest;
 
+using Tree = Skyloam.Tree;
+
 /// <summary>
 /// A small headless scene with the record store on a fixture document, the tree, the shop and the
 /// hold, initialised the way the loader does it. Extra objects come from <c>build</c>.

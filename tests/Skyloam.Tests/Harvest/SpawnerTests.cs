@@ -4,6 +4,8 @@ using Skyloam.Platform.Rendering;
 
 namespace Skyloam.Tests.Harvest;
 
+using Tree = Skyloam.Tree;
+
 [Collection(HostCollection.Name)]
 public class SpawnerTests
 {

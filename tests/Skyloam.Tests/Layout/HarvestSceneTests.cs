@@ -4,6 +4,8 @@ using Xunit.Abstractions;
 
 namespace Skyloam.Tests.Layout;
 
+using Tree = Skyloam.Tree;
+
 [Collection(HostCollection.Name)]
 public class HarvestSceneTests(ITestOutputHelper output)
 {

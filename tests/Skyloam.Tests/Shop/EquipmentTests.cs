@@ -6,7 +6,9 @@ using Skyloam.Platform.Input;
 using Skyloam.Platform.Rendering;
 using Skyloam.Tests.Harvest;
 
-namespace Skyloam.Tests.Shop;
+namespace Skyloam.Tests.ShopAndEquipment;
+
+using Tree = Skyloam.Tree;
 
 [Collection(HostCollection.Name)]
 public class EquipmentTests
@@ -44,9 +46,23 @@ public class EquipmentTests
             r.Suit = suitGo.AddComponent<Cheolsu>();
             foreach (var id in new[] { "suit1", "suit2", "suit3" }) r.Suit.suits.Add(Model(id, Vector3.Zero));
             new GameObject("PlayTimeSave").AddComponent<PlayTimeSave>();
+            new GameObject("popupTextMaker").AddComponent<popupTextMaker>().textTemplate = new Template("text", () =>
+            {
+                var go = new GameObject("text");
+                go.AddComponent<popuptext>().text = go.AddComponent<TextMesh>();
+                return go;
+            });
         });
         w.H.StepSeconds(0.5f); // past the shop's second notice, which reads the nozzle's hit point
         return (w, r);
+    }
+
+    /// <summary>The floating text shown last, and where.</summary>
+    private static (string text, Vector2 pos) LastText()
+    {
+        var m = popupTextMaker.Instance;
+        var t = m.queue[(m.index + m.queue.Count - 1) % m.queue.Count];
+        return (t.text!.text, new Vector2(t.transform.position.X, t.transform.position.Y));
     }
 
     // pump 3 + nozzle 2 = 5 per second, times the amplifier
@@ -62,8 +78,7 @@ public class EquipmentTests
         double before = w.Tree.CurHP;
         w.H.StepSeconds(2f);
         Assert.Equal(perSecond * 2, before - w.Tree.CurHP, 1);
-        Assert.Equal(text, popupTextMaker.Instance.lastText);
-        Assert.Equal(new Vector3(2, 1, 0), popupTextMaker.Instance.lastPos);
+        Assert.Equal((text, new Vector2(2, 1)), LastText());
     }
 
     [Theory]
@@ -118,7 +133,7 @@ public class EquipmentTests
         Assert.Equal(hp, w.Tree.CurHP);
         w.H.StepSeconds(0.06f);
         Assert.Equal(hp - 2.5, w.Tree.CurHP, 3);
-        Assert.Equal("2.5", popupTextMaker.Instance.lastText);
+        Assert.Equal("2.5", LastText().text);
     }
 
     [Fact]
@@ -132,11 +147,10 @@ public class EquipmentTests
         var ctl = new AnimatorController("swing");
         ctl.AddState("swing", 1f, loop: true).At(0.5f, "emit");
         body.AddComponent<Animator>().controller = ctl;
-        popupTextMaker.Instance.lastText = "";
         double hp = w.Tree.CurHP;
         w.H.StepSeconds(3.05f);
         Assert.Equal(hp - 3 * 2.5, w.Tree.CurHP, 3);
-        Assert.Equal("", popupTextMaker.Instance.lastText);
+        Assert.Equal("", LastText().text);
     }
 
     [Fact]

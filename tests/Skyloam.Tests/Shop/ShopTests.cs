@@ -3,7 +3,9 @@ using Skyloam.Platform;
 using Skyloam.Platform.UI;
 using Skyloam.Tests.Harvest;
 
-namespace Skyloam.Tests.Shop;
+namespace Skyloam.Tests.ShopAndEquipment;
+
+using Tree = Skyloam.Tree;
 
 [Collection(HostCollection.Name)]
 public class ShopTests
