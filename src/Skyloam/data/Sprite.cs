@@ -19,4 +19,7 @@ public sealed class Sprite
 
     /// <summary>A renderer takes the picture to draw.</summary>
     public static implicit operator string?(Sprite? sprite) => sprite?.picture;
+
+    /// <summary>A builder may list a picture by its name alone.</summary>
+    public static implicit operator Sprite(string name) => new(name);
 }

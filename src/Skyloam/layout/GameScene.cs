@@ -15,5 +15,7 @@ public static class GameScene
         var roots = SceneRoots.Create(Sky);
         FrameBuilder.Build(roots);
         TreeBuilder.Build(roots);
+        HarvestBuilder.Build(roots);
+        ShopBuilder.Build(roots);
     }
 }
