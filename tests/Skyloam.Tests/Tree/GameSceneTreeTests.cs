@@ -36,3 +36,27 @@ public class GameSceneTreeTests
         Assert.Contains(Enumerable.Range(0, 3).SelectMany(visible.SegmentsOf), c => c.myHeight_Dynamic == 140 && c.gameObject.activeSelf);
     }
 }
+
+[Collection(HostCollection.Name)]
+public class GameSceneReloadTests
+{
+    [Fact]
+    public void After_the_game_scene_is_entered_again_a_tap_still_hits_once()
+    {
+        using var h = new HeadlessHost();
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.SetInt("TreeHeight", 30);
+        PlayerPrefs.SetFloat("TreeHP", 1e9f);
+        PlayerPrefs.SetString("QuestCenter", "quest1:none|quest28:complete");
+        SceneCatalog.Register(h.Host.Scenes);
+        h.Host.LoadScene("game");
+        h.StepFrames(2);
+        h.Host.LoadScene("game");
+        h.StepFrames(2);
+
+        var tree = Skyloam.Tree.Instance;
+        double before = tree.CurHP;
+        h.TapWorld(new System.Numerics.Vector3(0, TreeBuilder.FootY + 0.5f, 0));
+        Assert.Equal(before - 1000, tree.CurHP);
+    }
+}
