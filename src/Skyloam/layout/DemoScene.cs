@@ -99,6 +99,9 @@ public static class DemoScene
         caption.color = Color.Rgb(70, 40, 10);
 
         var effects = new GameObject("Effects", roots.World.transform).AddComponent<EffectPlayer>();
+        var sound = Widget<UIToggle>(ui, "Sound", new Vector2(1, 1), new Vector2(-30, -90), new Vector2(96, 52));
+        sound.value = true;
+        sound.onChange.Add(on => effects.mute = !on);
         var taps = 0;
         button.onClick.Add(() =>
         {
