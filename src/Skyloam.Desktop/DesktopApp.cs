@@ -25,11 +25,13 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions o)
     {
+        // The host is told the language as a system language code (as a phone would report it); the fonts
+        // are chosen by the game's name for it.
         var language = o.Language ?? LanguageFromCode(SystemInfo.LanguageCode());
         var hostOptions = new HostOptions
         {
             Seed = o.Seed ?? Environment.TickCount,
-            Language = language,
+            Language = o.Language is null ? null : CodeOf(o.Language),
             DataDirectory = o.DataDir,
             AdsFail = o.AdsFail,
             Headless = o.Headless,
@@ -65,6 +67,17 @@ public static class DesktopApp
         message = $"There is no scene '{scene}' for --scene. The scenes are: {names}.";
         return -1;
     }
+
+    /// <summary>The system language code of one of the game's languages.</summary>
+    public static string CodeOf(string language) => language switch
+    {
+        "korea" => "ko",
+        "japanese" => "ja",
+        "thai" => "th",
+        "russian" => "ru",
+        "chinese" => "zh",
+        _ => "en",
+    };
 
     /// <summary>The game's language name for a system language code; English for the others.</summary>
     public static string LanguageFromCode(string code) =>
@@ -139,13 +152,27 @@ public static class DesktopApp
     {
         long frame = 0;
         var first = true;
+        var fps = host.Options.TargetFrameRate;
         while (true)
         {
             if (Raylib.WindowShouldClose())
             {
                 host.NotifyWindowClosing();
                 host.EndFrame();
+                if (o.Screenshot is { } shot)
+                {
+                    // The frame on screen is gone once shown; draw it once more to keep it.
+                    Raylib.BeginDrawing();
+                    renderer.Draw(host, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                    SaveScreenshot(shot);
+                    Raylib.EndDrawing();
+                }
                 break;
+            }
+            if (host.Options.TargetFrameRate != fps)
+            {
+                fps = host.Options.TargetFrameRate;
+                Raylib.SetTargetFPS(fps);
             }
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             DesktopInput.Feed(host.Input, box);

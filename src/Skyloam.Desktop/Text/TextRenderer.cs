@@ -85,6 +85,17 @@ public sealed unsafe class TextRenderer : IDisposable
         return w;
     }
 
+    /// <summary>The size text takes when laid out (wrapWidth 0: no wrapping).</summary>
+    public (float Width, float Height) Measure(string text, float size, float wrapWidth, float lineSpacing = LineHeight)
+    {
+        Note(text);
+        var lines = Wrap(text, size, wrapWidth);
+        var w = 0f;
+        foreach (var line in lines)
+            w = Math.Max(w, MeasureWidth(line, size));
+        return (w, lines.Count * LineSpacing(size, lineSpacing));
+    }
+
     /// <summary>Draws text laid out in a box; wrapWidth 0 means no wrapping. Returns the height used.</summary>
     public float DrawBox(string text, Rectangle box, float size, HAlign h, VAlign v, Color color, bool bold,
         Color? outline = null, float outlineWidth = 0, float wrapWidth = 0, float lineSpacing = LineHeight)
