@@ -131,7 +131,7 @@ public static class DesktopApp
             host.LoadScene(scene);
             pictures.PrepareAll();
             if (o.BenchFrames is { } n)
-                return Bench(host, renderer, text, pictures, audio, n);
+                return Bench(host, renderer, text, audio, n);
             RunLoop(host, renderer, text, pictures, audio, o);
             return 0;
         }
@@ -213,7 +213,7 @@ public static class DesktopApp
     /// The CPU time of a frame of the game against that of an empty Raylib loop (clear and present), both at
     /// the same window size and frame rate, measured one after the other in this process.
     /// </summary>
-    private static int Bench(GameHost host, FrameRenderer renderer, TextRenderer text, PictureTextures pictures, IAudioOutput audio, int frames)
+    private static int Bench(GameHost host, FrameRenderer renderer, TextRenderer text, IAudioOutput audio, int frames)
     {
         var proc = Process.GetCurrentProcess();
         (double CpuMs, double WallMs) Measure(Action frame)
@@ -270,7 +270,6 @@ public static class DesktopApp
         Console.WriteLine($"at {host.Options.TargetFrameRate} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
         Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
         Console.WriteLine($"unpaced game frame, managed side: host step {stepWatch.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {drawWatch.Elapsed.TotalMilliseconds / frames:0.000} ms");
-        _ = pictures;
         return 0;
     }
 

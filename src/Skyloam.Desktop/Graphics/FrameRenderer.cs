@@ -127,7 +127,7 @@ public sealed class FrameRenderer
         var flipY = s.flipY ^ (scale.Y < 0);
         if (!pictures.TryGet(s.sprite!, out var tex, out var recipe))
         {
-            MissingBox(at, size, rotation);
+            MissingBox(at, size);
             return;
         }
         var pivot = recipe.Pivot;
@@ -188,9 +188,8 @@ public sealed class FrameRenderer
         }
     }
 
-    private static void MissingBox(Vector2 at, Vector2 size, float rotation)
+    private static void MissingBox(Vector2 at, Vector2 size)
     {
-        _ = rotation;
         var r = new Rectangle(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
         Raylib.DrawRectangleLinesEx(r, Math.Max(2, Math.Min(size.X, size.Y) * 0.06f), Magenta);
         Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height), 2, Magenta);
@@ -324,7 +323,7 @@ public sealed class FrameRenderer
     {
         if (!pictures.TryGet(name, out var tex, out _))
         {
-            MissingBox(r.center, new Vector2(r.width, r.height), 0);
+            MissingBox(r.center, new Vector2(r.width, r.height));
             return;
         }
         var dst = new Rectangle(r.x, r.y, r.width, r.height);
