@@ -191,7 +191,7 @@ public sealed class FrameRenderer
     private static void MissingBox(Vector2 at, Vector2 size)
     {
         var r = new Rectangle(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
-        Raylib.DrawRectangleLinesEx(r, Math.Max(2, Math.Min(size.X, size.Y) * 0.06f), Magenta);
+        Raylib.DrawRectangleLinesEx(r, Math.Clamp(Math.Min(size.X, size.Y) * 0.06f, 2, 6), Magenta);
         Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height), 2, Magenta);
     }
 
