@@ -9,6 +9,7 @@ using Skyloam.Desktop.Text;
 using Skyloam.Platform;
 using Skyloam.Platform.Audio;
 using Skyloam.Platform.Services;
+using Skyloam.Platform.Storage;
 
 namespace Skyloam.Desktop;
 
@@ -120,7 +121,7 @@ public static class DesktopApp
         PlatformServices.Clipboard = services;
         PlatformServices.ScreenCapture = services;
         PlatformServices.Opener = new SystemUrlOpener(Log);
-        PlatformServices.PictureSaver = new FilePictureSaver(DataFolders.Pictures(), DataFolders.Data(o.DataDir), Log);
+        PlatformServices.PictureSaver = new FilePictureSaver(PicturesFolder.Find(), () => DataFolder.Resolve(o.DataDir), Log);
 
         var text = new TextRenderer(language, o.NoSystemFonts, Log);
         text.Preload(LanguageStrings(language));
