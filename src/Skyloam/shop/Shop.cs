@@ -40,6 +40,13 @@ public sealed class Shop : Singleton<Shop>
         return true;
     }
 
+    public string? getCurUseCargo()
+    {
+        foreach (var (k, v) in itemStates)
+            if (k.Contains("cargo") && v == ITEMSTATE.USE) return k;
+        return null;
+    }
+
     public string? getCurUseTree()
     {
         foreach (var (k, v) in itemStates)
