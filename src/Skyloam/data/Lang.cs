@@ -17,11 +17,11 @@ public sealed class Lang : Singleton<Lang>
         _loaded = true;
         setLanguage(SystemInfo.LanguageCode(GameHost.Current?.Options.Language) switch
         {
-            "ko" => "korea",
-            "ja" => "japanese",
-            "th" => "thai",
-            "ru" => "russian",
-            "zh" => "chinese",
+            "ko" or "korea" => "korea",
+            "ja" or "japanese" => "japanese",
+            "th" or "thai" => "thai",
+            "ru" or "russian" => "russian",
+            "zh" or "chinese" => "chinese",
             _ => "english",
         });
     }
