@@ -60,19 +60,22 @@ public sealed class Cargo : Singleton<Cargo>
     public static ulong ulongAdd(ulong current, ulong add) => add > ulong.MaxValue - current ? ulong.MaxValue : current + add;
     public static ulong ulongSub(ulong current, ulong sub) => current < sub ? 0 : current - sub;
 
+    /// <summary>Listeners take a 32-bit amount: anything larger reaches them as the largest int, never wrapped negative.</summary>
+    public static int ListenerAmount(ulong amount) => amount > int.MaxValue ? int.MaxValue : (int)amount;
+
     public void increaseMoney(ulong amount)
     {
         if (amount == 0) return;
         money = new mint(ulongAdd(money.value, amount));
         SoundManager.Instance.playSound("suc");
-        foreach (var cb in callbackMoneyIncrease.ToArray()) cb(unchecked((int)amount));
+        foreach (var cb in callbackMoneyIncrease.ToArray()) cb(ListenerAmount(amount));
         TellState();
     }
 
     public void decreaseMoney(ulong amount)
     {
         money = new mint(ulongSub(money.value, amount));
-        foreach (var cb in callbackMoneyDecrease.ToArray()) cb(unchecked((int)amount));
+        foreach (var cb in callbackMoneyDecrease.ToArray()) cb(ListenerAmount(amount));
         TellState();
     }
 

@@ -159,7 +159,7 @@ public class DisplayTests
             panel.label_maxCapacity = Label("max", panel.transform);
             panel.img_cargo = new GameObject("img", panel.transform).AddComponent<UISprite>();
             panel.craftCargo = new GameObject("craft", panel.transform);
-            DataBase.Instance.sprites_cargo.AddRange(new[] { "cargo1", "cargo2" });
+            DataBase.Instance.sprites_cargo.AddRange(new Sprite[] { "cargo1", "cargo2" });
         });
         w.Cargo.LoadForce("fruit1", 7);
         w.H.StepFrames(1);
