@@ -1,0 +1,114 @@
+using Skyloam.Platform;
+using Skyloam.Platform.Pictures;
+using Skyloam.Platform.Rendering;
+using Skyloam.Platform.Services;
+
+namespace Skyloam.Tests.Content;
+
+[Collection(HostCollection.Name)]
+public class GamePicturesTests
+{
+    public static TheoryData<string> AllNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var n in GamePictures.Names)
+            data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_named_picture_has_a_recipe_that_draws_something(string name)
+    {
+        var recipe = GamePictures.Recipes().SingleOrDefault(r => r.Name == name);
+        Assert.NotNull(recipe);
+        var pixels = PictureRasterizer.Rasterize(recipe);
+        var covered = 0;
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] > 16) covered++;
+        // A picture that is almost empty is as bad as a missing one: a player would see nothing.
+        Assert.True(covered > Math.Max(16, pixels.Length / 4 / 1000), $"'{name}' covers only {covered} pixels");
+    }
+
+    [Fact]
+    public void Recipe_names_are_unique_and_all_listed()
+    {
+        var made = GamePictures.Recipes().Select(r => r.Name).ToList();
+        Assert.Equal(made.Count, made.Distinct().Count());
+        Assert.Empty(made.Except(GamePictures.Names));
+        Assert.Empty(GamePictures.Names.Except(made));
+    }
+
+    [Fact]
+    public void Every_sprite_of_the_game_scene_has_a_picture()
+    {
+        PictureLibrary.Clear();
+        GamePictures.RegisterAll();
+        using var host = new HeadlessHost();
+        host.Build(GameScene.Build);
+        host.StepFrames(2);
+        var missing = GameObject.FindObjectsOfType<SpriteRenderer>()
+            .Select(s => s.sprite)
+            .Where(n => n is not null && !PictureLibrary.Contains(n))
+            .Distinct()
+            .ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Fruits_look_different_from_each_other()
+    {
+        // Each fruit must be recognisable: no two share the same average colour and coverage.
+        var prints = Enumerable.Range(1, 21).Select(i =>
+        {
+            var recipe = GamePictures.Recipes().Single(r => r.Name == "fruit" + i);
+            var px = PictureRasterizer.Rasterize(recipe);
+            double r = 0, g = 0, b = 0, a = 0;
+            for (var k = 0; k < px.Length; k += 4)
+            {
+                var w = px[k + 3] / 255.0;
+                r += px[k] * w;
+                g += px[k + 1] * w;
+                b += px[k + 2] * w;
+                a += w;
+            }
+            return (Name: "fruit" + i, R: r / a, G: g / a, B: b / a, Cover: a / (px.Length / 4));
+        }).ToList();
+        for (var i = 0; i < prints.Count; i++)
+        {
+            for (var j = i + 1; j < prints.Count; j++)
+            {
+                var p = prints[i];
+                var q = prints[j];
+                var distance = Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) + 400 * Math.Abs(p.Cover - q.Cover);
+                Assert.True(distance > 12, $"{p.Name} and {q.Name} look alike");
+            }
+        }
+    }
+
+    /// <summary>Writes contact sheets of every picture to /tmp when SKYLOAM_CONTACT_SHEET is set, for looking at the art.</summary>
+    [Fact]
+    public void Contact_sheet_on_request()
+    {
+        var dir = Environment.GetEnvironmentVariable("SKYLOAM_CONTACT_SHEET");
+        if (string.IsNullOrEmpty(dir))
+            return;
+        var groups = GamePictures.Recipes().GroupBy(r => r.Name switch
+        {
+            var n when n.StartsWith("tree", StringComparison.Ordinal) => "trees",
+            var n when n.StartsWith("fruit", StringComparison.Ordinal) || n is "gem" or "vibranium" => "fruits",
+            var n when n.StartsWith("bird", StringComparison.Ordinal) => "birds",
+            var n when n.StartsWith("suit", StringComparison.Ordinal) || n.StartsWith("cargo", StringComparison.Ordinal)
+                || n.StartsWith("pump", StringComparison.Ordinal) || n.StartsWith("nozzle", StringComparison.Ordinal) => "items",
+            var n when n.StartsWith("face", StringComparison.Ordinal) || n.StartsWith("btn", StringComparison.Ordinal)
+                || n.StartsWith("icon", StringComparison.Ordinal) || n is "finger" or "finger_icon" or "cheolsu" => "people",
+            _ => "world",
+        });
+        foreach (var g in groups)
+        {
+            var list = g.ToList();
+            var sheet = ContactSheet.Render(list, g.Key == "world" ? 200 : 128, g.Key == "world" ? 6 : 12);
+            File.WriteAllBytes(Path.Combine(dir, $"sheet_{g.Key}.png"), PngCodec.Encode(sheet));
+        }
+    }
+}
