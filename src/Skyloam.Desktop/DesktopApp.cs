@@ -90,7 +90,8 @@ public static class DesktopApp
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Skyloam");
+        var (width, height) = o.WindowSize ?? (WindowWidth, WindowHeight);
+        Raylib.InitWindow(width, height, "Skyloam");
         if (!Raylib.IsWindowReady())
         {
             Log("no window could be opened (is there a display?); try --headless");
@@ -108,9 +109,9 @@ public static class DesktopApp
         PlatformServices.Opener = new SystemUrlOpener(Log);
         PlatformServices.PictureSaver = new FilePictureSaver(DataFolders.Pictures(), DataFolders.Data(o.DataDir), Log);
 
-        using var text = new TextRenderer(language, o.NoSystemFonts, Log);
+        var text = new TextRenderer(language, o.NoSystemFonts, Log);
         text.Preload(LanguageStrings(language));
-        using var pictures = new PictureTextures(Log);
+        var pictures = new PictureTextures(Log);
         var renderer = new FrameRenderer(pictures, text);
         try
         {
@@ -220,10 +221,28 @@ public static class DesktopApp
             GameFrame(); // warm up: fonts loaded, code jitted
         var empty = Measure(EmptyFrame);
         var game = Measure(GameFrame);
-        Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each, target {host.Options.TargetFrameRate} fps");
-        Console.WriteLine($"empty loop: {empty.CpuMs:0.00} ms CPU per frame, {1000 / empty.WallMs:0.0} fps");
-        Console.WriteLine($"game loop:  {game.CpuMs:0.00} ms CPU per frame, {1000 / game.WallMs:0.0} fps");
-        Console.WriteLine($"ratio game/empty CPU per frame: {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
+        var stepWatch = new Stopwatch();
+        var drawWatch = new Stopwatch();
+        Raylib.SetTargetFPS(0);
+        var emptyFree = Measure(EmptyFrame);
+        var gameFree = Measure(() =>
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            stepWatch.Start();
+            host.Step(1f / 50);
+            stepWatch.Stop();
+            Raylib.BeginDrawing();
+            drawWatch.Start();
+            renderer.Draw(host, box);
+            drawWatch.Stop();
+            host.EndFrame();
+            Raylib.EndDrawing();
+        });
+        Raylib.SetTargetFPS(host.Options.TargetFrameRate);
+        Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each");
+        Console.WriteLine($"at {host.Options.TargetFrameRate} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
+        Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
+        Console.WriteLine($"unpaced game frame, managed side: host step {stepWatch.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {drawWatch.Elapsed.TotalMilliseconds / frames:0.000} ms");
         _ = pictures;
         return 0;
     }

@@ -39,14 +39,9 @@ public static class DesktopCommandLine
             else if (v is not null && File.Exists(v))
                 r.AddError($"--data-dir '{v}' is a file, not a folder.");
         });
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, to repeat a run exactly.", HelpName = "number" };
-        var scene = new Option<string>("--scene") { Description = "Scene to start in, by index or name (default: the first).", HelpName = "index|name" };
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1)
-                r.AddError("--frames needs a number of frames of at least 1.");
-        });
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, to repeat a run exactly.", HelpName = "number", CustomParser = r => WholeNumber(r, "--seed", int.MinValue) };
+        var scene = new Option<string>("--scene") { Description = $"Scene to start in, by index or name (default: {DesktopApp.DefaultScene}).", HelpName = "index|name" };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1) };
         var screenshot = new Option<string>("--screenshot") { Description = "Write the last frame drawn as a PNG file (with --frames, the last of them).", HelpName = "file" };
         screenshot.Validators.Add(r =>
         {
@@ -72,17 +67,13 @@ public static class DesktopCommandLine
         var ads = new Option<string>("--ads") { Description = "How the sponsor cards load: ok (default) or fail, to try the failure paths.", HelpName = "ok|fail" };
         ads.AcceptOnlyFromAmong("ok", "fail");
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate in a corner." };
-        var bench = new Option<int?>("--bench-loop") { Hidden = true, Description = "Time N frames of an empty loop and N of the game, then exit." };
-        bench.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1)
-                r.AddError("--bench-loop needs a number of frames of at least 1.");
-        });
+        var bench = new Option<int?>("--bench-loop") { Hidden = true, Description = "Time N frames of an empty loop and N of the game, then exit.", CustomParser = r => WholeNumber(r, "--bench-loop", 1) };
+        var windowSize = new Option<(int, int)?>("--size") { Hidden = true, Description = "Start with a window of this size, e.g. 800x600.", CustomParser = WindowSize };
         var noFonts = new Option<bool>("--no-system-fonts") { Hidden = true, Description = "Draw as on a machine without fonts." };
 
         var root = new RootCommand("Skyloam: a tree grows on a tiny planet in space. Tap it, harvest its fruit and climb the story.")
         {
-            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, bench, noFonts,
+            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, bench, noFonts, windowSize,
         };
         root.Validators.Add(r =>
         {
@@ -106,6 +97,7 @@ public static class DesktopCommandLine
                 ShowFps = r.GetValue(fps),
                 BenchFrames = r.GetValue(bench),
                 NoSystemFonts = r.GetValue(noFonts),
+                WindowSize = r.GetValue(windowSize),
             };
             return 0;
         });
@@ -121,5 +113,31 @@ public static class DesktopCommandLine
         }
         exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return parsed;
+    }
+
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult r, string option, int least)
+    {
+        var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!int.TryParse(token, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n))
+        {
+            r.AddError($"'{token}' is not a whole number for {option}.");
+            return null;
+        }
+        if (n < least)
+        {
+            r.AddError($"{option} needs a number of at least {least}, not {n}.");
+            return null;
+        }
+        return n;
+    }
+
+    private static (int, int)? WindowSize(System.CommandLine.Parsing.ArgumentResult r)
+    {
+        var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var parts = token.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+            return (w, h);
+        r.AddError($"'{token}' is not a window size such as 800x600 for --size.");
+        return null;
     }
 }

@@ -18,4 +18,7 @@ public sealed record DesktopOptions
 
     /// <summary>Use no system fonts, as on a machine that has none (hidden; the window test compares with it).</summary>
     public bool NoSystemFonts { get; init; }
+
+    /// <summary>The window's size at start (hidden; for looking at other window shapes).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Skyloam.Desktop.Text;
 using Skyloam.Platform;
+using Skyloam.Platform.Pictures;
 using Skyloam.Platform.Rendering;
 using Skyloam.Platform.UI;
 using PColor = Skyloam.Platform.Color;
@@ -13,10 +14,41 @@ namespace Skyloam.Desktop.Graphics;
 /// Draws one frame of a host: the camera's background, the world's draw list through the orthographic camera,
 /// then the UI over it, all in the 720 × 1280 virtual screen letterboxed into the window.
 /// </summary>
-public sealed class FrameRenderer(PictureTextures pictures, TextRenderer text)
+public sealed class FrameRenderer
 {
     private static readonly RColor Bars = new(0, 0, 0, 255);
     private static readonly RColor Magenta = new(255, 0, 255, 255);
+
+    /// <summary>Radius of the disc the rounded corners are cut from, and the clear border around it in the atlas.</summary>
+    private const int Disc = 64;
+    private const int DiscBorder = 8;
+
+    private readonly PictureTextures pictures;
+    private readonly TextRenderer text;
+    private Rectangle _disc;
+    private Rectangle _dot;
+
+    public FrameRenderer(PictureTextures pictures, TextRenderer text)
+    {
+        this.pictures = pictures;
+        this.text = text;
+        // The UI's shapes live in the text atlas, so that panels and labels draw from one texture.
+        var size = 2 * (Disc + DiscBorder);
+        text.AddShape("disc", size, size, Coverage(new PictureRecipe("disc", size, size, [new Circle(new Vector2(size / 2f), Disc) { Fill = Rgba.White }])));
+        text.AddShape("dot", 32, 32, Coverage(new PictureRecipe("dot", 32, 32, [new Circle(new Vector2(16), 15)
+        {
+            Fill = new RadialGradient(new Vector2(16), 15, [new ColorStop(0, Rgba.White), new ColorStop(0.55f, Rgba.White.WithAlpha(0.8f)), new ColorStop(1, Rgba.White.WithAlpha(0))]),
+        }])));
+    }
+
+    private static byte[] Coverage(PictureRecipe recipe)
+    {
+        var rgba = PictureRasterizer.Rasterize(recipe);
+        var alpha = new byte[recipe.Width * recipe.Height];
+        for (var i = 0; i < alpha.Length; i++)
+            alpha[i] = rgba[i * 4 + 3];
+        return alpha;
+    }
 
     private Letterbox _box;
     private Rect? _clip;
@@ -27,13 +59,26 @@ public sealed class FrameRenderer(PictureTextures pictures, TextRenderer text)
     public void Draw(GameHost host, Letterbox box)
     {
         _box = box;
-        Raylib.ClearBackground(Bars);
+        // The atlas is packed again when new letters appear, so the shapes are looked up every frame.
+        _disc = text.Shape("disc");
+        _dot = text.Shape("dot");
+        var cam = Camera.main;
+        // The whole window takes the sky's colour; the bars beside or above the play area are painted over it.
+        Raylib.ClearBackground(ToRay(cam?.backgroundColor ?? PColor.black));
         var (ax, ay, aw, ah) = box.Area;
+        if (ax >= 0.5f)
+        {
+            Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(ax), box.WindowHeight, Bars);
+            Raylib.DrawRectangle((int)MathF.Floor(ax + aw), 0, box.WindowWidth - (int)MathF.Floor(ax + aw), box.WindowHeight, Bars);
+        }
+        if (ay >= 0.5f)
+        {
+            Raylib.DrawRectangle(0, 0, box.WindowWidth, (int)MathF.Ceiling(ay), Bars);
+            Raylib.DrawRectangle(0, (int)MathF.Floor(ay + ah), box.WindowWidth, box.WindowHeight - (int)MathF.Floor(ay + ah), Bars);
+        }
         Raylib.BeginScissorMode((int)MathF.Floor(ax), (int)MathF.Floor(ay), (int)MathF.Ceiling(aw), (int)MathF.Ceiling(ah));
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
 
-        var cam = Camera.main;
-        Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, ToRay(cam?.backgroundColor ?? PColor.black));
         if (cam is not null)
         {
             foreach (var d in host.CollectWorldDrawList())
@@ -123,9 +168,16 @@ public sealed class FrameRenderer(PictureTextures pictures, TextRenderer text)
     {
         var ppu = cam.PixelsPerUnit;
         Texture2D tex;
-        if (p.sprite is null || !pictures.TryGet(p.sprite, out tex, out _))
-            tex = pictures.Dot();
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        Rectangle src;
+        if (p.sprite is not null && pictures.TryGet(p.sprite, out tex, out _))
+        {
+            src = new Rectangle(0, 0, tex.Width, tex.Height);
+        }
+        else
+        {
+            tex = text.Atlas;
+            src = _dot;
+        }
         foreach (ref readonly var q in p.Particles)
         {
             var size = q.Size * ppu;
@@ -251,19 +303,30 @@ public sealed class FrameRenderer(PictureTextures pictures, TextRenderer text)
     {
         if (color.a * alpha <= 0 || r.width <= 0 || r.height <= 0)
             return;
-        var rad = (int)MathF.Round(Math.Clamp(radius, 0, Math.Min(r.width, r.height) / 2));
-        var tex = pictures.Rounded(rad);
-        var edge = rad + 2;
-        var patch = new NPatchInfo
+        var rad = Math.Clamp(radius, 0, Math.Min(r.width, r.height) / 2);
+        var tex = text.Atlas;
+        var tint = ToRay(color, alpha);
+        var d = _disc;
+        var solid = new Rectangle(d.X + d.Width / 2 - 2, d.Y + d.Height / 2 - 2, 4, 4);
+        void Quad(Rectangle src, float x, float y, float w, float h)
         {
-            Source = new Rectangle(0, 0, tex.Width, tex.Height),
-            Left = edge,
-            Top = edge,
-            Right = edge,
-            Bottom = edge,
-            Layout = NPatchLayout.NinePatch,
-        };
-        Raylib.DrawTextureNPatch(tex, patch, new Rectangle(r.x - 2, r.y - 2, r.width + 4, r.height + 4), Vector2.Zero, 0, ToRay(color, alpha));
+            if (w > 0 && h > 0)
+                Raylib.DrawTexturePro(tex, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+        }
+        if (rad < 0.5f)
+        {
+            Quad(solid, r.x, r.y, r.width, r.height);
+            return;
+        }
+        // Four corners cut from the disc's quarters, and three bands between them that do not overlap.
+        float q = DiscBorder, c = DiscBorder + Disc;
+        Quad(new Rectangle(d.X + q, d.Y + q, Disc, Disc), r.x, r.y, rad, rad);
+        Quad(new Rectangle(d.X + c, d.Y + q, Disc, Disc), r.xMax - rad, r.y, rad, rad);
+        Quad(new Rectangle(d.X + q, d.Y + c, Disc, Disc), r.x, r.yMax - rad, rad, rad);
+        Quad(new Rectangle(d.X + c, d.Y + c, Disc, Disc), r.xMax - rad, r.yMax - rad, rad, rad);
+        Quad(solid, r.x + rad, r.y, r.width - 2 * rad, r.height);
+        Quad(solid, r.x, r.y + rad, rad, r.height - 2 * rad);
+        Quad(solid, r.xMax - rad, r.y + rad, rad, r.height - 2 * rad);
     }
 
     private void DrawPicture(string name, Rect r, PColor color, float alpha, bool preserveAspect)

@@ -7,7 +7,7 @@ namespace Skyloam.Desktop.Graphics;
 
 /// <summary>
 /// The textures of the game's pictures: every recipe drawn once (in parallel at start, or when a recipe is
-/// registered later and first drawn), and the white rounded rectangles the UI's panels are drawn with.
+/// registered later and first drawn).
 /// A name without a recipe is logged once and draws as a magenta box.
 /// </summary>
 public sealed unsafe class PictureTextures : IDisposable
@@ -15,11 +15,9 @@ public sealed unsafe class PictureTextures : IDisposable
     private sealed record Entry(PictureRecipe Recipe, Texture2D Texture);
 
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, Texture2D> _rounded = [];
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
     private int _libraryVersion = -1;
-    private Texture2D? _dot;
 
     public PictureTextures(Action<string> log) => _log = log;
 
@@ -54,42 +52,11 @@ public sealed unsafe class PictureTextures : IDisposable
         return false;
     }
 
-    /// <summary>A white rounded rectangle for nine-patch drawing, with the corner radius in pixels.</summary>
-    public Texture2D Rounded(int radius)
-    {
-        radius = Math.Clamp(radius, 0, 128);
-        if (_rounded.TryGetValue(radius, out var t))
-            return t;
-        var size = radius * 2 + 4;
-        var recipe = new PictureRecipe("", size, size, [new RoundedRect(Vector2.Zero, new Vector2(size), radius) { Fill = Rgba.White }]);
-        t = Upload(Draw(recipe), size, size, mipmaps: false);
-        _rounded[radius] = t;
-        return t;
-    }
-
-    /// <summary>A soft round dot, for particles without a picture.</summary>
-    public Texture2D Dot()
-    {
-        if (_dot is { } d)
-            return d;
-        var recipe = new PictureRecipe("", 32, 32, [new Circle(new Vector2(16), 15)
-        {
-            Fill = new RadialGradient(new Vector2(16), 15, [new ColorStop(0, Rgba.White), new ColorStop(0.55f, Rgba.White.WithAlpha(0.8f)), new ColorStop(1, Rgba.White.WithAlpha(0))]),
-        }]);
-        _dot = Upload(Draw(recipe), 32, 32, mipmaps: true);
-        return _dot.Value;
-    }
-
     public void Dispose()
     {
         foreach (var e in _textures.Values)
             Raylib.UnloadTexture(e.Texture);
-        foreach (var t in _rounded.Values)
-            Raylib.UnloadTexture(t);
-        if (_dot is { } d)
-            Raylib.UnloadTexture(d);
         _textures.Clear();
-        _rounded.Clear();
     }
 
     private static byte[] Draw(PictureRecipe recipe)

@@ -33,7 +33,8 @@ public sealed class FilePictureSaver(string? picturesFolder, string dataFolder, 
     /// <summary>A file name of letters, digits, spaces, '-', '_' and '.', ending in .png.</summary>
     public static string SafeName(string? fileName)
     {
-        var name = Path.GetFileName(fileName ?? "");
+        var name = fileName ?? "";
+        name = name[(name.LastIndexOfAny(['/', '\\']) + 1)..]; // either separator, on every system
         var chars = name.Select(c => char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '.' ? c : '_').ToArray();
         name = new string(chars).Trim().TrimStart('.');
         if (name.Length == 0 || Path.GetFileNameWithoutExtension(name).Length == 0)

@@ -20,14 +20,21 @@ public sealed unsafe class TextRenderer : IDisposable
     /// <summary>Where a glyph is in its face's atlas, and how it sits on the pen (pixels at BaseSize).</summary>
     private readonly record struct Glyph(Rectangle Rec, float OffsetX, float OffsetY, float AdvanceX);
 
+    /// <summary>A glyph's coverage as Raylib rendered it, kept so that the atlas can be packed again.</summary>
+    private sealed record Rendered(int Codepoint, int Width, int Height, float OffsetX, float OffsetY, float AdvanceX, byte[] Alpha);
+
     private sealed class Face(FontFace source)
     {
         public FontFace Source { get; } = source;
         public HashSet<int> Codepoints { get; } = [];
-        public Texture2D Atlas;
-        public bool Loaded;
+        public List<Rendered> Rendered { get; } = [];
         public Dictionary<int, Glyph> Glyphs { get; } = [];
     }
+
+    private readonly Dictionary<string, (int Width, int Height, byte[] Alpha)> _shapes = [];
+    private readonly Dictionary<string, Rectangle> _shapeRects = [];
+    private Texture2D _atlas;
+    private bool _hasAtlas;
 
     private const int AtlasPadding = 4;
 
@@ -140,9 +147,9 @@ public sealed unsafe class TextRenderer : IDisposable
                 // A mark with no advance of its own draws left of the pen, over the letter before it.
                 var src = new Rectangle(glyph.Rec.X - 1, glyph.Rec.Y - 1, glyph.Rec.Width + 2, glyph.Rec.Height + 2);
                 var dst = new Rectangle(x + (glyph.OffsetX - 1) * s, pos.Y + shift + (glyph.OffsetY - 1) * s, src.Width * s, src.Height * s);
-                Raylib.DrawTexturePro(face.Atlas, src, dst, Vector2.Zero, 0, color);
+                Raylib.DrawTexturePro(_atlas, src, dst, Vector2.Zero, 0, color);
                 if (bold)
-                    Raylib.DrawTexturePro(face.Atlas, src, dst with { X = dst.X + size * 0.045f }, Vector2.Zero, 0, color);
+                    Raylib.DrawTexturePro(_atlas, src, dst with { X = dst.X + size * 0.045f }, Vector2.Zero, 0, color);
             }
             x += glyph.AdvanceX * s + (bold && glyph.AdvanceX > 0 ? size * 0.03f : 0);
         }
@@ -150,8 +157,9 @@ public sealed unsafe class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _faces.Where(f => f.Loaded))
-            Raylib.UnloadTexture(f.Atlas);
+        if (_hasAtlas)
+            Raylib.UnloadTexture(_atlas);
+        _hasAtlas = false;
         _faces.Clear();
     }
 
@@ -207,6 +215,22 @@ public sealed unsafe class TextRenderer : IDisposable
             Owner(cp);
     }
 
+    /// <summary>
+    /// The texture all text is drawn from. White shapes the UI draws with (a disc for rounded corners, a soft dot)
+    /// are packed in with the glyphs, so that a whole UI draws from one texture, in one batch.
+    /// </summary>
+    public Texture2D Atlas => _atlas;
+
+    /// <summary>Adds a white shape (its coverage, one byte a pixel) to the atlas, under a name.</summary>
+    public void AddShape(string name, int width, int height, byte[] alpha)
+    {
+        _shapes[name] = (width, height, alpha);
+        PackAtlas();
+    }
+
+    /// <summary>Where a shape added with <see cref="AddShape"/> lies in the atlas.</summary>
+    public Rectangle Shape(string name) => _shapeRects[name];
+
     private void Rebuild()
     {
         var changed = new HashSet<Face>();
@@ -218,21 +242,18 @@ public sealed unsafe class TextRenderer : IDisposable
         }
         _pending.Clear();
         foreach (var face in changed)
-            Load(face);
+            Render(face);
         if (changed.Count > 0)
+        {
+            PackAtlas();
             _wrapCache.Clear();
+        }
     }
 
-    /// <summary>
-    /// Renders the face's characters with Raylib and packs them into an atlas of our own (rows of glyphs,
-    /// as tall as needed), so that any mix of glyph sizes fits.
-    /// </summary>
-    private void Load(Face face)
+    /// <summary>Renders the face's characters with Raylib and keeps their coverage.</summary>
+    private void Render(Face face)
     {
-        if (face.Loaded)
-            Raylib.UnloadTexture(face.Atlas);
-        face.Loaded = false;
-        face.Glyphs.Clear();
+        face.Rendered.Clear();
         var cps = face.Codepoints.Order().ToArray();
         var data = face.Source.Font.FaceData;
         GlyphInfo* glyphs;
@@ -246,59 +267,85 @@ public sealed unsafe class TextRenderer : IDisposable
         }
         try
         {
-            var area = 0;
-            for (var i = 0; i < cps.Length; i++)
-                area += (glyphs[i].Image.Width + AtlasPadding) * (glyphs[i].Image.Height + AtlasPadding);
-            var width = 256;
-            while (width < 4096 && width * width < area * 2)
-                width *= 2;
-            var places = new (int X, int Y)[cps.Length];
-            int px = AtlasPadding, py = AtlasPadding, rowHeight = 0;
-            for (var i = 0; i < cps.Length; i++)
-            {
-                var (w, h) = (glyphs[i].Image.Width, glyphs[i].Image.Height);
-                if (px + w + AtlasPadding > width)
-                {
-                    px = AtlasPadding;
-                    py += rowHeight + AtlasPadding;
-                    rowHeight = 0;
-                }
-                places[i] = (px, py);
-                px += w + AtlasPadding;
-                rowHeight = Math.Max(rowHeight, h);
-            }
-            var height = 1;
-            while (height < py + rowHeight + AtlasPadding)
-                height *= 2;
-            var pixels = new byte[width * height * 2];
-            for (var i = 0; i < pixels.Length; i += 2)
-                pixels[i] = 255;
             for (var i = 0; i < cps.Length; i++)
             {
                 var img = glyphs[i].Image;
-                var src = (byte*)img.Data;
-                if (src != null && img.Format == PixelFormat.UncompressedGrayscale)
-                {
-                    for (var y = 0; y < img.Height; y++)
-                        for (var x = 0; x < img.Width; x++)
-                            pixels[((places[i].Y + y) * width + places[i].X + x) * 2 + 1] = src[y * img.Width + x];
-                }
-                face.Glyphs[glyphs[i].Value] = new Glyph(new Rectangle(places[i].X, places[i].Y, img.Width, img.Height),
-                    glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX);
+                var alpha = new byte[Math.Max(0, img.Width * img.Height)];
+                if (img.Data != null && img.Format == PixelFormat.UncompressedGrayscale)
+                    new ReadOnlySpan<byte>(img.Data, alpha.Length).CopyTo(alpha);
+                face.Rendered.Add(new Rendered(glyphs[i].Value, img.Width, img.Height, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, alpha));
             }
-            fixed (byte* p = pixels)
-            {
-                var atlas = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                face.Atlas = Raylib.LoadTextureFromImage(atlas);
-            }
-            Raylib.GenTextureMipmaps(ref face.Atlas);
-            Raylib.SetTextureFilter(face.Atlas, TextureFilter.Trilinear);
-            face.Loaded = true;
         }
         finally
         {
             Raylib.UnloadFontData(glyphs, cps.Length);
         }
+    }
+
+    /// <summary>Packs every glyph and shape into one atlas (rows, as tall as needed) and uploads it.</summary>
+    private void PackAtlas()
+    {
+        var items = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
+        foreach (var face in _faces)
+        {
+            face.Glyphs.Clear();
+            foreach (var g in face.Rendered)
+            {
+                var f = face;
+                items.Add((g.Width, g.Height, g.Alpha, r => f.Glyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
+            }
+        }
+        _shapeRects.Clear();
+        foreach (var (name, (w, h, alpha)) in _shapes)
+            items.Add((w, h, alpha, r => _shapeRects[name] = r));
+
+        var area = items.Sum(i => (i.W + AtlasPadding) * (i.H + AtlasPadding));
+        var width = 256;
+        while (width < 4096 && width * width < area * 2)
+            width *= 2;
+        // Tallest first keeps the rows tight.
+        items.Sort((a, b) => b.H.CompareTo(a.H));
+        var places = new (int X, int Y)[items.Count];
+        int px = AtlasPadding, py = AtlasPadding, rowHeight = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (px + items[i].W + AtlasPadding > width)
+            {
+                px = AtlasPadding;
+                py += rowHeight + AtlasPadding;
+                rowHeight = 0;
+            }
+            places[i] = (px, py);
+            px += items[i].W + AtlasPadding;
+            rowHeight = Math.Max(rowHeight, items[i].H);
+        }
+        var height = 1;
+        while (height < py + rowHeight + AtlasPadding)
+            height *= 2;
+        var pixels = new byte[width * height * 2];
+        for (var i = 0; i < pixels.Length; i += 2)
+            pixels[i] = 255;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var (w, h, alpha, place) = items[i];
+            if (alpha.Length == w * h)
+            {
+                for (var y = 0; y < h; y++)
+                    for (var x = 0; x < w; x++)
+                        pixels[((places[i].Y + y) * width + places[i].X + x) * 2 + 1] = alpha[y * w + x];
+            }
+            place(new Rectangle(places[i].X, places[i].Y, w, h));
+        }
+        if (_hasAtlas)
+            Raylib.UnloadTexture(_atlas);
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            _atlas = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref _atlas);
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
+        _hasAtlas = true;
     }
 
     private static void MissingBox(Vector2 pos, float size, Color color)

@@ -10,7 +10,9 @@ public static class Melody
     /// <summary>Frequency of a note name such as "A4" (440 Hz), "C#5" or "Bb3".</summary>
     public static float Frequency(string note)
     {
-        ArgumentException.ThrowIfNullOrEmpty(note);
+        ArgumentNullException.ThrowIfNull(note);
+        if (note.Length == 0)
+            throw new FormatException("an empty note name");
         var letter = char.ToUpperInvariant(note[0]);
         if (letter < 'A' || letter > 'G')
             throw new FormatException($"'{note}' is not a note");
