@@ -5,8 +5,11 @@ namespace Skyloam;
 /// <summary>Every picture the game draws, registered by name at start.</summary>
 public static class GamePictures
 {
+    /// <summary>Other names under which some pictures are known in the scene's builders (declared before Names, which lists them).</summary>
+    public static readonly IReadOnlyList<(string Alias, string Picture)> AliasNames = BuildAliases();
+
     /// <summary>The names the game and its layout use; each has a recipe.</summary>
-    public static IReadOnlyList<string> Names { get; } = BuildNames();
+    public static readonly IReadOnlyList<string> Names = BuildNames();
 
     /// <summary>All the recipes, freshly made.</summary>
     public static IEnumerable<PictureRecipe> Recipes() =>
@@ -16,7 +19,33 @@ public static class GamePictures
             .Concat(ItemPictures.All())
             .Concat(CharacterPictures.All())
             .Concat(IconPictures.All())
-            .Concat(UiPictures.All());
+            .Concat(UiPictures.All())
+            .Concat(StoryPictures.All())
+            .Concat(TreePictures.Trunks())
+            .Concat(ItemPictures.FieldCargos())
+            .Concat(Aliases());
+
+    private static List<(string, string)> BuildAliases()
+    {
+        var list = new List<(string, string)>();
+        for (var i = 1; i <= 15; i++)
+            list.Add(("branch_tree" + i, "tree" + i + "_branch"));
+        list.Add(("glow_tree15", "tree15_glow"));
+        list.Add(("button_close", "btn_close"));
+        list.Add(("planet_home", "planet"));
+        return list;
+    }
+
+    private static IEnumerable<PictureRecipe> Aliases()
+    {
+        var all = WorldPictures.All().Concat(TreePictures.All()).Concat(IconPictures.All()).ToDictionary(r => r.Name, StringComparer.Ordinal);
+        foreach (var (alias, picture) in AliasNames)
+        {
+            // A branch drawn by its middle rather than by its root, as the segment builder places it.
+            var pivot = alias.StartsWith("branch_", StringComparison.Ordinal) ? new System.Numerics.Vector2(0.5f, 0.5f) : all[picture].Pivot;
+            yield return all[picture] with { Name = alias, Pivot = pivot };
+        }
+    }
 
     public static void RegisterAll() => PictureLibrary.RegisterAll(Recipes());
 
@@ -48,6 +77,13 @@ public static class GamePictures
         names.AddRange(["panel_bg", "panel_header", "bubble", "hp_bar_bg", "hp_bar_fill"]);
         names.AddRange(["sky", "starfield1", "starfield2", "planet", "grass", "star", "moon", "cloud", "chest_wood", "chest_gold", "blackhole", "ufo"]);
         Range("bgplanet", 1, 4);
+        Range("trunk_tree", 1, 15);
+        Range("cargo", 1, 9, "_field");
+        names.AddRange(["title_background", "opening_background", "loading_cover", "notice_bar", "title_logo", "tree_top_sparkle",
+            "tree_change_flash", "limit_board", "icon_check"]);
+        Range("stone", 1, 6);
+        Range("dragonball", 1, 7);
+        names.AddRange(AliasNames.Select(a => a.Alias));
         Range("bird", 0, 14);
         Range("bird", 0, 14, "_a");
         Range("bird", 0, 14, "_b");

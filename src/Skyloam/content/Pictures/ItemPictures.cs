@@ -48,6 +48,13 @@ internal static class ItemPictures
         }
     }
 
+    /// <summary>The cargo pods as they stand on the field beside the tree (cargo{N}_field), a little wider than tall.</summary>
+    public static IEnumerable<PictureRecipe> FieldCargos()
+    {
+        for (var t = 1; t <= Cargos; t++)
+            yield return Picture("cargo" + t + "_field", 208, 160, [new Group(Cargo(t).ToArray()) { Offset = new Vector2(24, 0) }]);
+    }
+
     internal static IEnumerable<Shape> Scaled(IEnumerable<Shape> layers, float scale) =>
         [new Group(layers.ToArray()) { Scale = new Vector2(scale) }];
 

@@ -70,6 +70,16 @@ internal static class TreePictures
         yield return Picture("tree15_glow", SegmentWidth, SegmentHeight, Glow(Kinds[14]));
     }
 
+    /// <summary>
+    /// The trunk segments again as trunk_tree{N}, drawn so that the trunk fills the middle 1/1.6 of the picture's
+    /// width whatever the kind, for builders that size the picture from the trunk's own width.
+    /// </summary>
+    public static IEnumerable<PictureRecipe> Trunks()
+    {
+        for (var i = 0; i < Kinds.Length; i++)
+            yield return Picture("trunk_tree" + (i + 1), SegmentWidth, SegmentHeight, Segment(Kinds[i] with { TrunkWidth = SegmentWidth / 1.6f }, i + 1));
+    }
+
     private static IEnumerable<Shape> Segment(Kind k, int number)
     {
         var w = k.TrunkWidth;
