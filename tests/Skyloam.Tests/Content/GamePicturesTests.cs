@@ -109,6 +109,8 @@ public class GamePicturesTests
             var list = g.ToList();
             var sheet = ContactSheet.Render(list, g.Key == "world" ? 200 : 128, g.Key == "world" ? 6 : 12);
             File.WriteAllBytes(Path.Combine(dir, $"sheet_{g.Key}.png"), PngCodec.Encode(sheet));
+            // The same at about the size a phone shows them.
+            File.WriteAllBytes(Path.Combine(dir, $"sheet_{g.Key}_phone.png"), PngCodec.Encode(ContactSheet.Render(list, 56, 24)));
         }
     }
 }

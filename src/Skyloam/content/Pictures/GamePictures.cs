@@ -22,7 +22,7 @@ public static class GamePictures
             .Concat(UiPictures.All())
             .Concat(StoryPictures.All())
             .Concat(TreePictures.Trunks())
-            .Concat(ItemPictures.FieldCargos())
+            .Concat(ItemPictures.FieldModels())
             .Concat(Aliases());
 
     private static List<(string, string)> BuildAliases()
@@ -79,6 +79,9 @@ public static class GamePictures
         Range("bgplanet", 1, 4);
         Range("trunk_tree", 1, 15);
         Range("cargo", 1, 9, "_field");
+        Range("suit", 1, 20, "_field");
+        Range("pump", 1, 10, "_field");
+        Range("nozzle", 1, 10, "_field");
         names.AddRange(["title_background", "opening_background", "loading_cover", "notice_bar", "title_logo", "tree_top_sparkle",
             "tree_change_flash", "limit_board", "icon_check"]);
         Range("stone", 1, 6);

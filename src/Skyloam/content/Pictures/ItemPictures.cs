@@ -48,11 +48,21 @@ internal static class ItemPictures
         }
     }
 
-    /// <summary>The cargo pods as they stand on the field beside the tree (cargo{N}_field), a little wider than tall.</summary>
-    public static IEnumerable<PictureRecipe> FieldCargos()
+    /// <summary>
+    /// The equipment as it stands on the field beside the trunk (…_field): the cargo pod a little wider than tall, the
+    /// suit character on the trunk's left facing right, the pump as in the shop, and the nozzle on the trunk's right
+    /// spraying to the left.
+    /// </summary>
+    public static IEnumerable<PictureRecipe> FieldModels()
     {
         for (var t = 1; t <= Cargos; t++)
             yield return Picture("cargo" + t + "_field", 208, 160, [new Group(Cargo(t).ToArray()) { Offset = new Vector2(24, 0) }]);
+        for (var t = 1; t <= Suits; t++)
+            yield return Picture("suit" + t + "_field", 150, 200, [new Group(CharacterPictures.SuitFigure(t).ToArray()) { Scale = new Vector2(-0.75f, 0.75f), Offset = new Vector2(150, 50) }]);
+        for (var t = 1; t <= Pumps; t++)
+            yield return Picture("pump" + t + "_field", 160, 160, Pump(t));
+        for (var t = 1; t <= Nozzles; t++)
+            yield return Picture("nozzle" + t + "_field", 156, 100, [new Group(Nozzle(t).ToArray()) { Scale = new Vector2(-1f, 1f), Offset = new Vector2(142, -14) }]);
     }
 
     internal static IEnumerable<Shape> Scaled(IEnumerable<Shape> layers, float scale) =>
