@@ -29,10 +29,13 @@ internal static class CharacterPictures
         return
         [
             Shadow(V(80, 172), V(40, 6)),
-            // The pointing arm and finger.
-            new Line([V(112, 110), V(128, 80), V(130, 34)], 20) { Fill = Ink(body) },
-            new Line([V(112, 110), V(128, 80), V(130, 34)], 15) { Fill = body.Shade(0.1f) },
-            new Ellipse(V(130, 30), V(8, 10)) { Fill = Rgba.White.WithAlpha(0.8f), Outline = Ink(body), OutlineWidth = 2 },
+            // The arm, and a little hand pointing up with its index finger.
+            new Line([V(110, 104), V(126, 80)], 16) { Fill = Ink(body) },
+            new Line([V(110, 104), V(126, 80)], 11) { Fill = body.Shade(0.1f) },
+            new RoundedRect(V(121, 22), V(14, 50), 7) { Fill = Rgba.White, Outline = Ink(body), OutlineWidth = 3 },
+            new Ellipse(V(128, 28), V(4, 4)) { Fill = Rgba.Hex("#ffd0dc") },
+            new Circle(V(126, 72), 15) { Fill = Rgba.White, Outline = Ink(body), OutlineWidth = 3 },
+            new Line(Arc(V(126, 72), V(9, 7), 200, 330, 8).ToArray(), 2.5f) { Fill = Rgba.Hex("#c8a0b0") },
             Disc(c, 56, body),
             new Ellipse(V(80, 136), V(34, 20)) { Fill = Rgba.White.WithAlpha(0.35f) },
             .. Face(V(78, 106), 50, Mood.Grin),
