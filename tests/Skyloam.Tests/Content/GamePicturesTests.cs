@@ -16,12 +16,14 @@ public class GamePicturesTests
         return data;
     }
 
+    private static readonly Lazy<Dictionary<string, PictureRecipe>> Made = new(() =>
+        GamePictures.Recipes().GroupBy(r => r.Name).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal));
+
     [Theory]
     [MemberData(nameof(AllNames))]
     public void Every_named_picture_has_a_recipe_that_draws_something(string name)
     {
-        var recipe = GamePictures.Recipes().SingleOrDefault(r => r.Name == name);
-        Assert.NotNull(recipe);
+        Assert.True(Made.Value.TryGetValue(name, out var recipe), $"no recipe for '{name}'");
         var pixels = PictureRasterizer.Rasterize(recipe);
         var covered = 0;
         for (var i = 3; i < pixels.Length; i += 4)
@@ -61,7 +63,7 @@ public class GamePicturesTests
         // Each fruit must be recognisable: no two share the same average colour and coverage.
         var prints = Enumerable.Range(1, 21).Select(i =>
         {
-            var recipe = GamePictures.Recipes().Single(r => r.Name == "fruit" + i);
+            var recipe = Made.Value["fruit" + i];
             var px = PictureRasterizer.Rasterize(recipe);
             double r = 0, g = 0, b = 0, a = 0;
             for (var k = 0; k < px.Length; k += 4)
@@ -84,6 +86,24 @@ public class GamePicturesTests
                 Assert.True(distance > 12, $"{p.Name} and {q.Name} look alike");
             }
         }
+    }
+
+    /// <summary>Prints how long drawing every picture takes when SKYLOAM_PICTURE_TIMING is set (a figure, not a check).</summary>
+    [Fact]
+    public void Drawing_time_on_request()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SKYLOAM_PICTURE_TIMING")))
+            return;
+        var all = GamePictures.Recipes().ToList();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var slowest = all.Select(r =>
+        {
+            var t0 = watch.Elapsed;
+            PictureRasterizer.Rasterize(r);
+            return (r.Name, Ms: (watch.Elapsed - t0).TotalMilliseconds);
+        }).OrderByDescending(x => x.Ms).Take(5).ToList();
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "skyloam_picture_timing.txt"),
+            $"{all.Count} pictures in {watch.Elapsed.TotalMilliseconds:F0} ms; slowest: {string.Join(", ", slowest.Select(x => $"{x.Name} {x.Ms:F0} ms"))}\n");
     }
 
     /// <summary>Writes contact sheets of every picture to /tmp when SKYLOAM_CONTACT_SHEET is set, for looking at the art.</summary>
