@@ -74,6 +74,8 @@ public static class GamePictures
         names.AddRange(["finger", "finger_icon", "cheolsu", "icon_money", "icon_vibranium"]);
         names.AddRange(["btn_cargo", "btn_shop", "btn_suit", "btn_pump", "btn_tree", "btn_treelab", "btn_quest", "btn_sound_on",
             "btn_sound_off", "btn_up", "btn_down", "btn_close", "btn_screenshot", "btn_ads"]);
+        names.AddRange(IconPictures.Glyphs.Select(g => g.Icon));
+        names.Add("loading_logo");
         names.AddRange(["panel_bg", "panel_header", "bubble", "hp_bar_bg", "hp_bar_fill"]);
         names.AddRange(["sky", "starfield1", "starfield2", "planet", "grass", "star", "moon", "cloud", "chest_wood", "chest_gold", "blackhole", "ufo"]);
         Range("bgplanet", 1, 4);

@@ -34,6 +34,39 @@ internal static class IconPictures
         yield return Picture("icon_vibranium", 96, 96, ItemPictures.Scaled(FruitPictures.Vibranium(128), 0.75f));
         foreach (var (name, color) in Buttons)
             yield return Picture(name, ButtonSize, ButtonSize, Button(color, Glyph(name)));
+        // The same glyphs alone, for buttons that bring their own coloured backing.
+        foreach (var (icon, glyph) in Glyphs)
+            yield return Picture(icon, ButtonSize, ButtonSize, Bare(Glyph(glyph)));
+    }
+
+    /// <summary>The bare glyph icons (icon_*) and the button whose glyph each one shows.</summary>
+    public static readonly IReadOnlyList<(string Icon, string Glyph)> Glyphs =
+    [
+        ("icon_cargo", "btn_cargo"),
+        ("icon_shop", "btn_shop"),
+        ("icon_suit", "btn_suit"),
+        ("icon_pump", "btn_pump"),
+        ("icon_tree", "btn_tree"),
+        ("icon_treelab", "btn_treelab"),
+        ("icon_quest", "btn_quest"),
+        ("icon_sound", "btn_sound_on"),
+        ("icon_sound_off", "btn_sound_off"),
+        ("icon_close", "btn_close"),
+        ("icon_share", "share"),
+        ("icon_star", "star"),
+    ];
+
+    private static IEnumerable<Shape> Bare(IEnumerable<Shape> glyph)
+    {
+        var shapes = glyph.ToArray();
+        // Holes cut in the glyphs take the button colour; on a bare icon they are a soft dark blue instead.
+        var recoloured = shapes.Select(sh => sh.Fill is SolidPaint { Color: var c } && Buttons.Any(b => b.Color == c) ? sh with { Fill = (Paint)Rgba.Hex("#34407a") } : sh).ToArray();
+        return
+        [
+            new Group(recoloured) { Offset = V(0, 4), Tint = Rgba.Black, Opacity = 0.35f },
+            new Group(recoloured.Select(sh => sh.Fill is SolidPaint { Color: var c } && c == G ? sh with { Outline = Rgba.Hex("#34407a"), OutlineWidth = 3 } : sh).ToArray()),
+            .. recoloured,
+        ];
     }
 
     public static IEnumerable<Shape> Coin(int size)
@@ -167,6 +200,17 @@ internal static class IconPictures
                     new Polygon([V(56, 50), V(78, 63), V(56, 76)]) { Fill = "#e0409a" },
                     new Line(V(50, 96), V(78, 96), 5) { Fill = G },
                 ];
+            case "share":
+                return
+                [
+                    new Line(V(44, 64), V(84, 40), 6) { Fill = G },
+                    new Line(V(44, 64), V(84, 88), 6) { Fill = G },
+                    new Circle(V(44, 64), 13) { Fill = G },
+                    new Circle(V(84, 40), 13) { Fill = G },
+                    new Circle(V(84, 88), 13) { Fill = G },
+                ];
+            case "star":
+                return [new Polygon(StarPoints(V(64, 66), 42, 18, 5)) { Fill = Rgba.Hex("#ffd54f"), Outline = "#8a6a10", OutlineWidth = 4 }];
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "no such button");
         }

@@ -26,6 +26,7 @@ internal static class StoryPictures
             new RoundedRect(V(2, 2), V(326, 36), 18) { Fill = Rgba.Hex("#fffaf0").WithAlpha(0.92f), Outline = "#5a4a6a", OutlineWidth = 3 },
         ]);
         yield return Picture("title_logo", 420, 300, Logo());
+        yield return Picture("loading_logo", 360, 360, [new Group(Logo().ToArray()) { Scale = new Vector2(0.85f), Offset = new Vector2(1.5f, 44) }]);
         yield return Picture("tree_top_sparkle", 96, 96,
         [
             new Circle(V(48, 48), 46) { Fill = new RadialGradient(V(48, 48), 46, Rgba.Hex("#fff6c0").WithAlpha(0.7f), Rgba.Hex("#fff6c0").WithAlpha(0)) },
