@@ -14,5 +14,7 @@ public static class GameScene
     {
         var roots = SceneRoots.Create(Sky);
         WorldBuilder.Build(roots);
+        FrameBuilder.Build(roots);
+        TreeBuilder.Build(roots);
     }
 }

@@ -1,0 +1,32 @@
+using Skyloam.Platform;
+
+namespace Skyloam;
+
+/// <summary>The butterflies: here only the saved list on the tree and the merge count.</summary>
+public sealed class butterflyManager : Singleton<butterflyManager>
+{
+    public List<butterfly_unit> list_current = new();
+    public int mergeCount;
+    public float powermulti1 = 1f;
+    public float powermulti2 = 1f;
+
+    public void setpowermulti1(float val) => powermulti1 = val;
+    public void setpowermulti2(float val) => powermulti2 = val;
+
+    /// <summary>Puts the saved butterflies back, last saved first.</summary>
+    public void init(List<struct_string_float> list_butterflyStruc, int mergeCount)
+    {
+        var records = new List<struct_string_float>(list_butterflyStruc);
+        records.Reverse();
+        foreach (var r in records)
+        {
+            var go = new GameObject(r.str);
+            go.transform.SetParent(transform, false);
+            var unit = go.AddComponent<butterfly_unit>();
+            unit.id = r.str;
+            unit.init(r.f);
+            list_current.Add(unit);
+        }
+        this.mergeCount = mergeCount;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Xml;
+using Skyloam.Platform;
+
+namespace Skyloam;
+
+/// <summary>
+/// The strings of the player's language, from the text resource "lang" (one element per language,
+/// one entry per string with its id in the attribute "name"). "\n" and "§" in a string are line breaks.
+/// </summary>
+public sealed class Lang : Singleton<Lang>
+{
+    public static readonly string[] Languages = { "english", "korea", "japanese", "thai", "russian", "chinese" };
+
+    /// <summary>The strings of the current language as stored (line-break marks not yet replaced).</summary>
+    public Dictionary<string, string> Strings = new();
+
+    /// <summary>The language element in use.</summary>
+    public string language { get; private set; } = "";
+
+    private bool _loaded;
+
+    protected override void Awake() => EnsureLoaded();
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        setLanguage(LanguageFor(SystemInfo.LanguageCode(GameHost.Current?.Options.Language)));
+    }
+
+    /// <summary>The language element for a system language code ("ko", "zh", "fr"...) or an element name.</summary>
+    public static string LanguageFor(string code)
+    {
+        var c = code.Trim().ToLowerInvariant();
+        if (Array.IndexOf(Languages, c) >= 0) return c;
+        int cut = c.IndexOfAny(new[] { '_', '-', '.', '@' });
+        if (cut > 0) c = c[..cut];
+        return c switch
+        {
+            "ko" or "kor" or "korean" => "korea",
+            "ja" or "jpn" or "japanese" => "japanese",
+            "th" or "tha" or "thai" => "thai",
+            "ru" or "rus" or "russian" => "russian",
+            "zh" or "zho" or "chi" or "chinese" => "chinese",
+            _ => "english",
+        };
+    }
+
+    public void setLanguage(string language)
+    {
+        _loaded = true;
+        this.language = language;
+        Strings = new Dictionary<string, string>();
+        var text = TextResources.Load("lang") ?? throw new InvalidOperationException("The strings \"lang\" are missing from the build.");
+        var doc = new XmlDocument { XmlResolver = null };
+        using (var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
+            doc.Load(reader);
+        XmlElement? lang = null;
+        if (doc.DocumentElement is { } root)
+            foreach (XmlNode n in root.ChildNodes)
+                if (n is XmlElement e && e.Name == language) { lang = e; break; }
+        if (lang is null)
+        {
+            GameLog.Error("The specified language does not exist: " + language);
+            return;
+        }
+        foreach (XmlNode n in lang.ChildNodes)
+        {
+            if (n is not XmlElement e) continue;
+            var id = e.GetAttribute("name");
+            Strings.TryAdd(id, e.InnerText);
+        }
+    }
+
+    /// <summary>The text for <paramref name="id"/> with its line breaks, or "" (and a logged error) for an unknown id.</summary>
+    public string getString(string id)
+    {
+        EnsureLoaded();
+        if (!Strings.TryGetValue(id, out var s))
+        {
+            GameLog.Error("The specified string does not exist: " + id);
+            return "";
+        }
+        return s.Replace("\\n", "§").Replace("§", "\n");
+    }
+}

@@ -1,0 +1,28 @@
+namespace Skyloam;
+
+/// <summary>Every black hole of the scene, and who is told when one is destroyed.</summary>
+public sealed class blackhallManager : Singleton<blackhallManager>
+{
+    public blackhall?[] blackholes = Array.Empty<blackhall?>();
+    public List<callback.callbackStirng> list_onblackholeDestroyed = new();
+
+    public void addOnBlackholeDestoyed(callback.callbackStirng callback) => list_onblackholeDestroyed.Add(callback);
+
+    public blackhall? getBlackhole(string id)
+    {
+        foreach (var b in blackholes)
+            if (b is not null && b.id == id) return b;
+        return null;
+    }
+
+    private Dictionary<string, int> remain = new();
+
+    public void init(Dictionary<string, int> hash_blackhole) => remain = new Dictionary<string, int>(hash_blackhole);
+
+    public Dictionary<string, int> getBlackholeInfoHash() => new(remain);
+
+    public void callblackholeDestroied(string id)
+    {
+        foreach (var c in list_onblackholeDestroyed.ToArray()) c(id);
+    }
+}

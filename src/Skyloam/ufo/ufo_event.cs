@@ -1,0 +1,11 @@
+namespace Skyloam;
+
+/// <summary>The UFO's visit: here only its saved state.</summary>
+public sealed class ufo_event : Singleton<ufo_event>
+{
+    public enum UFOSTATE { before = 0, appear = 1 }
+
+    public int curEventState;
+
+    public void init(int state) => curEventState = state;
+}
