@@ -46,9 +46,9 @@ public class GamePicturesTests
     {
         PictureLibrary.Clear();
         GamePictures.RegisterAll();
-        using var host = new HeadlessHost();
-        host.Build(GameScene.Build);
-        host.StepFrames(2);
+        using var game = new FrameFixture(useRealContent: true);
+        game.LoadScene(SceneCatalog.Game);
+        game.Headless.StepFrames(2);
         var missing = GameObject.FindObjectsOfType<SpriteRenderer>()
             .Select(s => s.sprite)
             .Where(n => n is not null && !PictureLibrary.Contains(n))
