@@ -2,7 +2,7 @@ namespace Skyloam;
 
 /// <summary>
 /// Where everything stands on the tree's way up, in kilometres of trunk. One kilometre is
-/// <see cref="KmToWorld"/> world units and the tree's foot (the planet's top) is at world y = 0, so
+/// <see cref="KmToWorld"/> world units and the tree's foot (the planet's top) is at world y = <see cref="FootY"/>, so
 /// <see cref="ToY"/> gives the top edge of a kilometre. Builders place their encounters by this table;
 /// heights the game's rules fix are marked "fixed", the others are chosen for a good climb and say why.
 /// </summary>
@@ -11,8 +11,11 @@ public static class Heights
     /// <summary>World units of trunk per kilometre.</summary>
     public const float KmToWorld = 0.9517211f;
 
-    /// <summary>World y of the planet's top surface, where the trunk starts.</summary>
-    public const float FootY = 0f;
+    /// <summary>
+    /// World y of the planet's top surface, where the trunk starts: the same foot the tree builder uses, a little below
+    /// the middle of the first screen so that the planet fills its lower part down to the camera's floor at y = −8.
+    /// </summary>
+    public const float FootY = -3.5f;
 
     /// <summary>World y of the top edge of kilometre <paramref name="km"/>.</summary>
     public static float ToY(int km) => FootY + km * KmToWorld;

@@ -7,7 +7,7 @@ namespace Skyloam;
 /// <summary>
 /// Builds the sky and the ground of the game scene: the sky from deep blue to the violet of the dream zone,
 /// fields of small stars with twinkling bright ones, distant planets and moons for decoration, the moon, and the
-/// little planet whose top meets the tree's foot at y = 0.
+/// little planet whose top meets the tree's foot.
 /// </summary>
 public static class WorldBuilder
 {
@@ -24,7 +24,7 @@ public static class WorldBuilder
     public const float PlanetRadius = 4.5f;
 
     /// <summary>The sky reaches from below the planet to above the last story height.</summary>
-    public const float SkyBottom = -12f;
+    public const float SkyBottom = Heights.FootY - 12f;
     public static float SkyTop => Heights.ToY(Heights.LimitSecondEnding + 40);
 
     /// <summary>Height of one field of small stars in world units (one screen and a bit).</summary>
@@ -71,10 +71,10 @@ public static class WorldBuilder
         }
 
         var stars = new GameObject("Bright stars", world.transform);
-        var count = (int)((top - 1f) * StarsPerUnit);
+        var count = (int)((top - Heights.FootY) * StarsPerUnit);
         for (var n = 0; n < count; n++)
         {
-            var at = new Vector3((float)(rng.NextDouble() * 6.0 - 3.0), 1f + (float)rng.NextDouble() * (top - 1f), 18);
+            var at = new Vector3((float)(rng.NextDouble() * 6.0 - 3.0), Heights.FootY + 1f + (float)rng.NextDouble() * (top - Heights.FootY - 1f), 18);
             var size = 0.12f + (float)rng.NextDouble() * 0.16f;
             var s = Sprite(stars, "Star " + n, "star", at, new Vector2(size, size), OrderStar);
             var twinkle = s.gameObject.AddComponent<StarTwinkle>();

@@ -66,8 +66,8 @@ public class HeightsTests
     [InlineData(0, 0f)]
     [InlineData(1, 0.9517211f)]
     [InlineData(112, 106.5927632f)]
-    public void Heights_map_to_the_top_edge_of_their_kilometre(int km, float y)
+    public void Heights_map_to_the_top_edge_of_their_kilometre(int km, float aboveFoot)
     {
-        Assert.Equal(y, Heights.ToY(km), 3);
+        Assert.Equal(Heights.FootY + aboveFoot, Heights.ToY(km), 3);
     }
 }

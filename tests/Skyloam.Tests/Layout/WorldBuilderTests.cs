@@ -27,8 +27,8 @@ public class WorldBuilderTests
         var sky = sprites.Single(s => s.sprite == "sky");
         var skyBottom = sky.transform.position.Y - sky.size.Y / 2f;
         var skyTop = sky.transform.position.Y + sky.size.Y / 2f;
-        // The camera may look down to 8 units below the foot and up past the last height limit.
-        Assert.True(skyBottom <= Heights.FootY - 8f, $"sky starts at {skyBottom}");
+        // The camera may look down to y = -8 and up past the last height limit.
+        Assert.True(skyBottom <= -8f, $"sky starts at {skyBottom}");
         Assert.True(skyTop >= Heights.ToY(Heights.LimitSecondEnding + 10), $"sky ends at {skyTop}");
 
         // The planet and sky lie behind everything the tree and its visitors draw.
@@ -42,7 +42,7 @@ public class WorldBuilderTests
         using var host = new HeadlessHost();
         var stars = BuildWorld(host).Where(s => s.sprite == "star").ToList();
         // No screen-high stretch of the climb is left without a bright star.
-        for (var y = 1f; y < Heights.ToY(Heights.LimitSecondEnding); y += 11f)
+        for (var y = Heights.FootY + 1f; y < Heights.ToY(Heights.LimitSecondEnding); y += 11f)
             Assert.Contains(stars, s => s.transform.position.Y >= y && s.transform.position.Y < y + 11f);
 
         host.StepSeconds(1.3f);
@@ -65,6 +65,12 @@ public class WorldBuilderTests
             Assert.True(seen.Max() > max - 0.05f * (max - min));
             Assert.True(seen.Min() < min + 0.05f * (max - min));
         }
+    }
+
+    [Fact]
+    public void The_world_and_the_tree_share_one_foot()
+    {
+        Assert.Equal(TreeBuilder.FootY, Heights.FootY);
     }
 
     [Fact]

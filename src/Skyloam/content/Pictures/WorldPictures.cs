@@ -49,8 +49,8 @@ internal static class WorldPictures
                 new ColorStop(0, "#3a1a66"),
                 new ColorStop(Row(border + 12) / h, DreamSky),
                 new ColorStop(Row(border - 6) / h, EarthSky),
-                new ColorStop(Row(10) / h, "#0f1e52"),
-                new ColorStop(Row(0) / h, "#1b2f6e"),
+                new ColorStop(Row(Heights.FootY + 10) / h, "#0f1e52"),
+                new ColorStop(Row(Heights.FootY) / h, "#1b2f6e"),
                 new ColorStop(1, "#101a44"),
             ]),
         };
