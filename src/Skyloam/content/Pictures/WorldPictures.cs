@@ -86,8 +86,8 @@ internal static class WorldPictures
         const float r = 440;
         var list = new List<Shape>
         {
-            new Circle(c, r + 8) { Fill = Rgba.Hex("#9ad8ff").WithAlpha(0.25f) },
-            new Circle(c, r) { Fill = new RadialGradient(V(330, 250), 760, [new ColorStop(0, "#8fd86a"), new ColorStop(0.35f, "#4fa84a"), new ColorStop(0.75f, "#2f7044"), new ColorStop(1, "#1d4434")]), Outline = "#163a2a", OutlineWidth = 6 },
+            new Ring(c, r - 2, r + 8) { Fill = Rgba.Hex("#9ad8ff").WithAlpha(0.25f) },
+            new Circle(c, r) { Fill = new RadialGradient(V(330, 250), 760, [new ColorStop(0, "#8fd86a"), new ColorStop(0.35f, "#4fa84a"), new ColorStop(0.7f, "#2f7044"), new ColorStop(0.95f, "#173a2c")]), Outline = "#163a2a", OutlineWidth = 6 },
         };
         // Lakes and meadows.
         foreach (var (x, y, rx, ry, col) in new[]
@@ -103,10 +103,8 @@ internal static class WorldPictures
             list.Add(new Circle(V(x - cr * 0.2f, y - cr * 0.2f), cr * 0.7f) { Fill = Rgba.Hex("#5ab05a").WithAlpha(0.5f) });
         }
         // The bright rim of grass along the top, where the tree stands.
-        list.Add(new Line(Arc(c, V(r - 8, r - 8), 205, 335, 30).ToArray(), 16) { Fill = "#9be07a" });
-        list.Add(new Line(Arc(c, V(r - 2, r - 2), 215, 325, 30).ToArray(), 6) { Fill = Rgba.Hex("#d8ffb0").WithAlpha(0.8f) });
-        // A soft night shadow on the lower right.
-        list.Add(new Circle(c, r) { Fill = new LinearGradient(V(200, 200), V(800, 800), [new ColorStop(0.5f, Rgba.Black.WithAlpha(0)), new ColorStop(1, Rgba.Black.WithAlpha(0.45f))]) });
+        list.Add(new Line(Arc(c, V(r - 8, r - 8), 205, 335, 14).ToArray(), 16) { Fill = "#9be07a" });
+        list.Add(new Line(Arc(c, V(r - 2, r - 2), 215, 325, 12).ToArray(), 6) { Fill = Rgba.Hex("#d8ffb0").WithAlpha(0.8f) });
         return list;
     }
 
