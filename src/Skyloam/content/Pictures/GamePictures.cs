@@ -21,6 +21,7 @@ public static class GamePictures
             .Concat(IconPictures.All())
             .Concat(UiPictures.All())
             .Concat(StoryPictures.All())
+            .Concat(CreaturePictures.All())
             .Concat(TreePictures.Trunks())
             .Concat(ItemPictures.FieldModels())
             .Concat(Aliases());
@@ -87,6 +88,10 @@ public static class GamePictures
         names.AddRange(["title_background", "opening_background", "loading_cover", "notice_bar", "title_logo", "tree_top_sparkle",
             "tree_change_flash", "limit_board", "icon_check"]);
         Range("stone", 1, 6);
+        Range("butterfly", 1, 12);
+        Range("butterfly", 1, 12, "_fruit");
+        names.AddRange(["worm", "raindrop", "timemachine", "amplifier", "license", "vibdetector", "vibchanger", "cloudmachine", "birdcatcher"]);
+        Range("fruitplanetTree", 1, 10);
         Range("dragonball", 1, 7);
         names.AddRange(AliasNames.Select(a => a.Alias));
         Range("bird", 0, 14);
