@@ -2,6 +2,7 @@ using Skyloam.Platform;
 using Skyloam.Platform.Pictures;
 using Skyloam.Platform.Rendering;
 using Skyloam.Platform.Services;
+using Skyloam.Platform.UI;
 
 namespace Skyloam.Tests.Content;
 
@@ -41,19 +42,23 @@ public class GamePicturesTests
         Assert.Empty(GamePictures.Names.Except(made));
     }
 
-    [Fact]
-    public void Every_sprite_of_the_game_scene_has_a_picture()
+    [Theory]
+    [InlineData(SceneCatalog.Title)]
+    [InlineData(SceneCatalog.Opening)]
+    [InlineData(SceneCatalog.Game)]
+    public void Every_picture_a_scene_names_has_a_recipe(int scene)
     {
         PictureLibrary.Clear();
         GamePictures.RegisterAll();
         using var game = new FrameFixture(useRealContent: true);
-        game.LoadScene(SceneCatalog.Game);
+        game.LoadScene(scene);
         game.Headless.StepFrames(2);
-        var missing = GameObject.FindObjectsOfType<SpriteRenderer>()
-            .Select(s => s.sprite)
-            .Where(n => n is not null && !PictureLibrary.Contains(n))
-            .Distinct()
-            .ToList();
+        var named = GameObject.FindObjectsOfType<SpriteRenderer>().Select(s => s.sprite)
+            .Concat(GameObject.FindObjectsOfType<ParticleEmitter>().Select(p => p.sprite))
+            .Concat(GameObject.FindObjectsOfType<UISprite>().Select(s => s.sprite))
+            .Concat(GameObject.FindObjectsOfType<UIPanel>().Select(p => p.sprite))
+            .Concat(GameObject.FindObjectsOfType<UIButton>().Select(b => b.sprite));
+        var missing = named.Where(n => !string.IsNullOrEmpty(n) && !PictureLibrary.Contains(n)).Distinct().ToList();
         Assert.Empty(missing);
     }
 

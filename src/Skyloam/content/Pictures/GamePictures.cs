@@ -88,6 +88,7 @@ public static class GamePictures
         names.AddRange(["title_background", "opening_background", "loading_cover", "notice_bar", "title_logo", "tree_top_sparkle",
             "tree_change_flash", "limit_board", "icon_check"]);
         Range("stone", 1, 6);
+        Range("opening_page", 1, 4);
         Range("butterfly", 1, 12);
         Range("butterfly", 1, 12, "_fruit");
         names.AddRange(["worm", "raindrop", "timemachine", "amplifier", "license", "vibdetector", "vibchanger", "cloudmachine", "birdcatcher"]);

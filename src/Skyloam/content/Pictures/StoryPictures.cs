@@ -13,6 +13,7 @@ internal static class StoryPictures
 {
     public const int Stones = 6;
     public const int DragonBalls = 7;
+    public const int OpeningPages = 4;
 
     public static IEnumerable<PictureRecipe> All()
     {
@@ -20,6 +21,8 @@ internal static class StoryPictures
         yield return Picture("opening_background", 360, 640, Backdrop(360, 640, withPlanet: false));
         yield return Picture("loading_cover", 360, 640, Backdrop(360, 640, withPlanet: false).Append(
             new RoundedRect(V(0, 0), V(360, 640)) { Fill = Rgba.Hex("#0a0a20").WithAlpha(0.35f) }));
+        for (var page = 1; page <= OpeningPages; page++)
+            yield return Picture("opening_page" + page, 400, 400, OpeningPage(page));
         yield return Picture("notice_bar", 330, 42,
         [
             new RoundedRect(V(2, 4), V(326, 36), 18) { Fill = Rgba.Black.WithAlpha(0.3f) },
@@ -72,6 +75,74 @@ internal static class StoryPictures
             list.AddRange(TreePictures.Cluster(TreePictures.Foliage.Round, V(w / 2f, h - 262), 66, "#55b84a", 11));
             list.Add(Disc(V(w / 2f - 26, h - 244), 9, "#e53935", 2));
             list.Add(Disc(V(w / 2f + 30, h - 270), 9, "#fb8c00", 2));
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The opening's pictures, one per page: the tiny planet alone in space; a little tree on it reaching for a star;
+    /// a tap on the tree that brings fruit and coins; the tree climbing towards strange planets.
+    /// </summary>
+    private static IEnumerable<Shape> OpeningPage(int page)
+    {
+        var list = new List<Shape>
+        {
+            new Circle(V(200, 200), 196) { Fill = new RadialGradient(V(200, 170), 200, [new ColorStop(0, "#2a3a8a"), new ColorStop(0.8f, "#16205a"), new ColorStop(1, Rgba.Hex("#16205a").WithAlpha(0))]) },
+        };
+        var rng = new Random(page);
+        for (var i = 0; i < 40; i++)
+        {
+            var a = rng.NextDouble() * Math.PI * 2;
+            var d = Math.Sqrt(rng.NextDouble()) * 170;
+            list.Add(new Circle(V(200 + (float)(Math.Cos(a) * d), 200 + (float)(Math.Sin(a) * d)), 1 + (float)rng.NextDouble() * 1.5f) { Fill = Rgba.White.WithAlpha(0.5f + (float)rng.NextDouble() * 0.4f) });
+        }
+        var planetAt = page == 4 ? V(200, 330) : V(200, 250);
+        var planetR = page == 4 ? 50f : 80f;
+        list.Add(new Ring(planetAt, planetR - 2, planetR + 6) { Fill = Rgba.Hex("#9ad8ff").WithAlpha(0.3f) });
+        list.Add(new Circle(planetAt, planetR) { Fill = Ball(planetAt, planetR, "#4fa84a", 0.4f, -0.35f), Outline = "#163a2a", OutlineWidth = 3 });
+        list.Add(new Ellipse(planetAt + V(-planetR * 0.3f, planetR * 0.2f), V(planetR * 0.3f, planetR * 0.14f)) { Fill = Rgba.Hex("#4aa0d8").WithAlpha(0.7f) });
+        var foot = planetAt - V(0, planetR - 4);
+        switch (page)
+        {
+            case 1:
+                // A little house beside it shows how small the planet is.
+                list.Add(new RoundedRect(foot + V(-18, -26), V(36, 26), 2) { Fill = "#f4e0c0", Outline = "#6a4428", OutlineWidth = 2.5f });
+                list.Add(new Polygon([foot + V(-24, -24), foot + V(0, -46), foot + V(24, -24)]) { Fill = "#e0504a", Outline = "#7a1a14", OutlineWidth = 2.5f });
+                list.Add(new RoundedRect(foot + V(-5, -14), V(10, 14), 2) { Fill = "#8a5a32" });
+                list.Add(Sparkle(V(90, 90), 14, "#fffbe8"));
+                list.Add(Sparkle(V(310, 120), 10, "#fffbe8"));
+                break;
+            case 2:
+                list.Add(new RoundedRect(foot + V(-5, -60), V(10, 60), 3) { Fill = Across(foot.X - 5, foot.X + 5, "#6a4428", "#a0703f") });
+                list.AddRange(TreePictures.Cluster(TreePictures.Foliage.Round, foot + V(0, -72), 34, "#8bd35a", 7));
+                list.Add(new Polygon(StarPoints(V(200, 70), 24, 10, 5)) { Fill = Ball(V(200, 70), 24, "#ffe36e", 0.5f, -0.1f), Outline = "#c08a10", OutlineWidth = 2.5f });
+                list.Add(new Line([foot + V(20, -84), V(214, 104)], 2) { Fill = Rgba.Hex("#fff6c0").WithAlpha(0.6f) });
+                break;
+            case 3:
+                list.Add(new RoundedRect(foot + V(-8, -90), V(16, 90), 3) { Fill = Across(foot.X - 8, foot.X + 8, "#6a4428", "#a0703f") });
+                list.AddRange(TreePictures.Cluster(TreePictures.Foliage.Round, foot + V(0, -104), 54, "#55b84a", 9));
+                list.Add(Disc(foot + V(-24, -96), 9, "#e53935", 2));
+                list.Add(Disc(foot + V(20, -120), 9, "#fb8c00", 2));
+                list.Add(Disc(foot + V(30, -88), 9, "#7b3fa8", 2));
+                // The tapping hand and what the tap brings.
+                list.Add(new RoundedRect(V(282, 150), V(16, 48), 8) { Fill = Rgba.White, Outline = "#8a5a6a", OutlineWidth = 2.5f });
+                list.Add(new Circle(V(292, 206), 18) { Fill = Rgba.White, Outline = "#8a5a6a", OutlineWidth = 2.5f });
+                list.Add(new Ring(V(262, 146), 10, 14) { Fill = Rgba.Hex("#fff6c0").WithAlpha(0.8f) });
+                list.Add(new Group(IconPictures.Coin(96).ToArray()) { Scale = new Vector2(0.42f), Offset = V(80, 110) });
+                list.Add(new Group(IconPictures.Coin(96).ToArray()) { Scale = new Vector2(0.32f), Offset = V(110, 80) });
+                break;
+            default:
+                list.Add(new RoundedRect(foot + V(-7, -260), V(14, 260), 3) { Fill = Across(foot.X - 7, foot.X + 7, "#6a4428", "#a0703f") });
+                for (var k = 0; k < 4; k++)
+                    list.AddRange(TreePictures.Cluster(TreePictures.Foliage.Round, foot + V(k % 2 == 0 ? -18 : 18, -60 - k * 52), 22, "#55b84a", 4));
+                list.AddRange(TreePictures.Cluster(TreePictures.Foliage.Round, foot + V(0, -270), 36, "#55b84a", 6));
+                list.Add(new Group([new Ring(Vector2.Zero, 30, 36) { Fill = Rgba.Hex("#ffc25a").WithAlpha(0.8f) }]) { Offset = V(100, 110), Scale = V(1.5f, 0.4f), Rotation = -15 });
+                list.Add(new Circle(V(100, 110), 22) { Fill = Ball(V(100, 110), 22, "#f0a050") });
+                list.Add(new Circle(V(306, 90), 20) { Fill = Ball(V(306, 90), 20, "#efe6c8", 0.3f, -0.35f) });
+                list.Add(new Circle(V(300, 200), 26) { Fill = new RadialGradient(V(300, 200), 26, [new ColorStop(0.5f, "#05020c"), new ColorStop(0.75f, "#b04aff"), new ColorStop(1, Rgba.Hex("#ff7a3a").WithAlpha(0))]) });
+                list.Add(new Circle(V(96, 230), 14) { Fill = Ball(V(96, 230), 14, "#e07aa8") });
+                list.Add(Sparkle(V(200, 36), 14, "#fffbe8"));
+                break;
         }
         return list;
     }
