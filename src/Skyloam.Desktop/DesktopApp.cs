@@ -9,6 +9,7 @@ using Skyloam.Desktop.Text;
 using Skyloam.Platform;
 using Skyloam.Platform.Audio;
 using Skyloam.Platform.Services;
+using Skyloam.Platform.Storage;
 
 namespace Skyloam.Desktop;
 
@@ -19,7 +20,7 @@ public static class DesktopApp
     public const int WindowHeight = 800;
 
     /// <summary>The scene the game starts in when --scene does not say.</summary>
-    public const string DefaultScene = DemoScene.Name;
+    public const string DefaultScene = "title";
 
     public static void Log(string line) => Console.Error.WriteLine("skyloam: " + line);
 
@@ -37,6 +38,7 @@ public static class DesktopApp
             Headless = o.Headless,
         };
         using var host = new GameHost(hostOptions);
+        OpenSavedGame(o.DataDir);
         SceneCatalog.Register(host.Scenes);
         host.Scenes.Add(DemoScene.Name, DemoScene.Build);
         var scene = ResolveScene(host.Scenes, o.Scene ?? DefaultScene, out var why);
@@ -46,6 +48,27 @@ public static class DesktopApp
             return DesktopCommandLine.UsageError;
         }
         return o.Headless ? RunHeadless(host, scene, o) : RunWindow(host, scene, o, language);
+    }
+
+    /// <summary>
+    /// Puts the saved game's file store in (after the host is made, which starts with an empty one).
+    /// A damaged file is kept as it is and reported; the title screen tells the player what to do.
+    /// </summary>
+    private static void OpenSavedGame(string? dataDir)
+    {
+        try
+        {
+            var folder = DataFolder.Resolve(dataDir);
+            var (store, report) = FileKeyValueStore.Open(DataFolder.StorePath(folder));
+            PlayerPrefs.Store = store;
+            if (report.Status is StoreLoadStatus.Damaged or StoreLoadStatus.Recovered)
+                Log(report.Message);
+            store.CommitFailed += message => Log("the game could not be saved: " + message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log($"the data folder cannot be used ({e.Message}); this game will not be saved");
+        }
     }
 
     /// <summary>The scene's index from an index or a name; -1 with a message when there is no such scene.</summary>
@@ -120,7 +143,7 @@ public static class DesktopApp
         PlatformServices.Clipboard = services;
         PlatformServices.ScreenCapture = services;
         PlatformServices.Opener = new SystemUrlOpener(Log);
-        PlatformServices.PictureSaver = new FilePictureSaver(DataFolders.Pictures(), DataFolders.Data(o.DataDir), Log);
+        PlatformServices.PictureSaver = new FilePictureSaver(PicturesFolder.Find(), () => DataFolder.Resolve(o.DataDir), Log);
 
         var text = new TextRenderer(language, o.NoSystemFonts, Log);
         text.Preload(LanguageStrings(language));

@@ -25,8 +25,6 @@ public sealed class FrameRenderer
 
     private readonly PictureTextures pictures;
     private readonly TextRenderer text;
-    private Rectangle _disc;
-    private Rectangle _dot;
 
     public FrameRenderer(PictureTextures pictures, TextRenderer text)
     {
@@ -59,9 +57,6 @@ public sealed class FrameRenderer
     public void Draw(GameHost host, Letterbox box)
     {
         _box = box;
-        // The atlas is packed again when new letters appear, so the shapes are looked up every frame.
-        _disc = text.Shape("disc");
-        _dot = text.Shape("dot");
         var cam = Camera.main;
         // The whole window takes the sky's colour; the bars beside or above the play area are painted over it.
         Raylib.ClearBackground(ToRay(cam?.backgroundColor ?? PColor.black));
@@ -176,7 +171,7 @@ public sealed class FrameRenderer
         else
         {
             tex = text.Atlas;
-            src = _dot;
+            src = text.Shape("dot"); // the atlas moves its shapes when new letters arrive
         }
         foreach (ref readonly var q in p.Particles)
         {
@@ -296,7 +291,7 @@ public sealed class FrameRenderer
         var rad = Math.Clamp(radius, 0, Math.Min(r.width, r.height) / 2);
         var tex = text.Atlas;
         var tint = ToRay(color, alpha);
-        var d = _disc;
+        var d = text.Shape("disc");
         var solid = new Rectangle(d.X + d.Width / 2 - 2, d.Y + d.Height / 2 - 2, 4, 4);
         void Quad(Rectangle src, float x, float y, float w, float h)
         {

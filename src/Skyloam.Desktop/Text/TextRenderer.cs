@@ -148,7 +148,8 @@ public sealed unsafe class TextRenderer : IDisposable
                 if (face is null && cp > ' ')
                     MissingBox(new Vector2(x, pos.Y), size, color);
                 x += face is null ? (cp == ' ' ? size * 0.3f : size * 0.6f) : 0;
-                _pending.Add(cp);
+                if (face is not null)
+                    _pending.Add(cp);
                 continue;
             }
             var s = Scale(face, size);
@@ -220,10 +221,20 @@ public sealed unsafe class TextRenderer : IDisposable
         return face;
     }
 
+    /// <summary>
+    /// Looks the text's characters up; characters a face has but the atlas lacks are loaded at once, so that
+    /// new text shows whole from its first frame. What was already drawn from the old atlas is sent first.
+    /// </summary>
     private void Note(string text)
     {
+        var before = _pending.Count;
         foreach (var cp in TextLayout.Codepoints(text))
             Owner(cp);
+        if (_pending.Count > before && _hasAtlas)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rebuild();
+        }
     }
 
     /// <summary>

@@ -2,13 +2,13 @@ using Skyloam.Platform;
 
 namespace Skyloam;
 
-/// <summary>The butterflies: here only the saved list on the tree and the merge count.</summary>
+/// <summary>The butterflies: here only their power multipliers, the saved list on the tree and the merge count.</summary>
 public sealed class butterflyManager : Singleton<butterflyManager>
 {
-    public List<butterfly_unit> list_current = new();
-    public int mergeCount;
     public float powermulti1 = 1f;
     public float powermulti2 = 1f;
+    public List<butterfly_unit> list_current = new();
+    public int mergeCount;
 
     public void setpowermulti1(float val) => powermulti1 = val;
     public void setpowermulti2(float val) => powermulti2 = val;

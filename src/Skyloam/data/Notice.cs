@@ -27,9 +27,13 @@ public sealed class Notice : Singleton<Notice>
     /// <summary>The colour last asked for (the animator's "color").</summary>
     public int color { get; private set; }
 
+    /// <summary>The text last shown.</summary>
+    public string curText { get; private set; } = "";
+
     private void Show(string str, int colour, float seconds)
     {
         color = colour;
+        curText = str;
         if (text is not null) text.text = str;
         ani?.SetInteger("color", colour);
         if (background is not null && colour < palette.Length) background.color = palette[colour];

@@ -22,6 +22,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     public float volum1 = 1f;
     /// <summary>The effects' volume at scene start.</summary>
     public float volum2 = 1f;
+    /// <summary>The last effect asked for, played or not (for a look in tests and logs).</summary>
+    public string? lastPlayed;
 
     protected override void Start()
     {
@@ -41,9 +43,6 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private EffectPlayer Effects => source ??= GetComponent<EffectPlayer>() ?? gameObject.AddComponent<EffectPlayer>();
 
-    /// <summary>The clip the game last asked for (whether or not this scene has it).</summary>
-    public string? lastPlayed { get; private set; }
-
     public void playSound(string id)
     {
         lastPlayed = id;
@@ -52,6 +51,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public void playSoundWithVolume(string id, float volume)
     {
+        lastPlayed = id;
         if (Clip(id) is { } c) Effects.PlayOneShot(c, volume);
     }
 

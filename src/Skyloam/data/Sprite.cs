@@ -16,4 +16,10 @@ public sealed class Sprite
     public string picture { get; }
 
     public override string ToString() => name;
+
+    /// <summary>A renderer takes the picture to draw.</summary>
+    public static implicit operator string?(Sprite? sprite) => sprite?.picture;
+
+    /// <summary>A builder may list a picture by its name alone.</summary>
+    public static implicit operator Sprite(string name) => new(name);
 }

@@ -16,5 +16,7 @@ public static class GameScene
         WorldBuilder.Build(roots);
         FrameBuilder.Build(roots);
         TreeBuilder.Build(roots);
+        HarvestBuilder.Build(roots);
+        ShopBuilder.Build(roots);
     }
 }

@@ -215,7 +215,7 @@ public static class SaveKeys
         // 12: the hold in use comes from the shop, initialised above.
         var fruittable = new Dictionary<string, int>();
         foreach (var fruit in FruitIds()) fruittable[fruit] = PlayerPrefs.GetInt(AmountPrefix + fruit, 0);
-        Cargo.Instance.Init(Shop.Instance.getCurUseCargo(),
+        Cargo.Instance.Init(Shop.Instance.getCurUseCargo() ?? "cargo1",
             SaveEncoding.CutToWhole(PlayerPrefs.GetFloat(Money, 0f)),
             SaveEncoding.CutToWhole(PlayerPrefs.GetFloat(Vibranium, 0f)),
             fruittable);

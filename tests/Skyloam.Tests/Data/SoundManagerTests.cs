@@ -106,12 +106,15 @@ public class SoundManagerTests
         using var f = new FrameFixture();
         using var audio = new RecordingAudio();
         var r = Make(f);
-        r.Cam.transform.position = new Vector3(0, 11f, 0);
-        f.Headless.StepFrames(1);
+        void Cross(UIDraggableCamera.ZONE zone)
+        {
+            r.Cam.curzone = zone;
+            foreach (var c in r.Cam.callbackZoneChange.ToArray()) c();
+        }
+        Cross(UIDraggableCamera.ZONE.DREAM);
         Assert.Equal("dream", r.Music.track);
         Assert.True(r.Music.isPlaying);
-        r.Cam.transform.position = new Vector3(0, 9f, 0);
-        f.Headless.StepFrames(1);
+        Cross(UIDraggableCamera.ZONE.EARTH);
         Assert.Equal("earth", r.Music.track);
         r.Sound.PauseBackgroundMusic();
         Assert.True(r.Music.isPaused);

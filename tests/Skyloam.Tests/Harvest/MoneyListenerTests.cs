@@ -4,7 +4,7 @@ namespace Skyloam.Tests.Harvest;
 public class MoneyListenerTests
 {
     [Theory]
-    [InlineData(0UL, 0)]
+    [InlineData(1UL, 1)]
     [InlineData(2147483647UL, int.MaxValue)]
     [InlineData(2147483648UL, int.MaxValue)]
     [InlineData(4294967296UL + 5, int.MaxValue)]

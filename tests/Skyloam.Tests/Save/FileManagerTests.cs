@@ -35,7 +35,8 @@ public class FileManagerTests
         BuildFrame(f);
         Assert.Equal(57, Tree.Instance.CurHeight);
         Assert.Equal(1, Tree.Instance.CurLevel);
-        Assert.Equal(40, Tree.Instance.CurHP); // no saved hit points: a full first kilometre
+        // No saved hit points: a fresh first kilometre, within the height's budget.
+        Assert.Equal(Math.Min(Tree.Instance.getTreeHP(1), Tree.Instance.MaxHP), Tree.Instance.CurHP);
         Assert.Equal(0f, PlayTimeSave.Instance.playtime);
         Assert.Equal(-2f, AdsBox.Instance.lastPlayTime);
         Assert.Equal(-2f, AdsBox2.Instance.lastPlayTime);

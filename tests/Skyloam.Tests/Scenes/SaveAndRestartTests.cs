@@ -93,7 +93,7 @@ public class SaveAndRestartTests
             var path = Path.Combine(dir.FullName, "prefs.dat");
             var (store, _) = FileKeyValueStore.Open(path);
             store.SetString("aKeyOfALaterBuild", "kept");
-            using (var f = new FrameFixture(store: store))
+            using (var f = new FrameFixture(useRealContent: true, store: store))
             {
                     f.LoadScene(SceneCatalog.Game);
                 Play();
@@ -103,7 +103,7 @@ public class SaveAndRestartTests
 
             var (again, report) = FileKeyValueStore.Open(path);
             Assert.Equal(StoreLoadStatus.Ok, report.Status);
-            using var g = new FrameFixture(store: again);
+            using var g = new FrameFixture(useRealContent: true, store: again);
             g.LoadScene(SceneCatalog.Game);
             CheckEverythingCameBack();
             Assert.Equal("kept", PlayerPrefs.GetString("aKeyOfALaterBuild"));
