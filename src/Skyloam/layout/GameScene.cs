@@ -13,6 +13,6 @@ public static class GameScene
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
-        _ = roots;
+        HudBuilder.Build(roots);
     }
 }
