@@ -33,6 +33,8 @@ public sealed class GameHost : IDisposable
     {
         Options = options ?? new HostOptions();
         ProcessState.ResetAll();
+        // Each run starts with an empty store in memory; the desktop puts the file store in after this.
+        PlayerPrefs.Store = new Storage.MemoryKeyValueStore();
         Clock = new Clock { FixedDeltaTime = Options.FixedDeltaTime };
         Random = new RandomSource(Options.Seed);
         Coroutines = new CoroutineScheduler(Clock);
@@ -182,6 +184,7 @@ public sealed class GameHost : IDisposable
         {
             Coroutines.ResumeDue(endOfFrame: true);
             RunDestroys();
+            CommitStore();
             foreach (var a in OnFrameEnd.ToArray()) a();
             Input.EndFrame();
             if (_requestedScene is int s)
@@ -201,6 +204,21 @@ public sealed class GameHost : IDisposable
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    private double _nextCommitRetry;
+
+    /// <summary>
+    /// Writes the persistent store once at the frame's end when anything changed. After a failed
+    /// write (a full disk, a read-only folder) it tries again at most once a second; the store
+    /// keeps the last good file and reports the failure itself.
+    /// </summary>
+    private void CommitStore()
+    {
+        var store = PlayerPrefs.Store;
+        if (!store.IsDirty || Clock.RealTime < _nextCommitRetry) return;
+        store.Commit();
+        _nextCommitRetry = store.LastError is null ? 0 : Clock.RealTime + 1.0;
+    }
 
     /// <summary>The window is being closed by the player: run the game's closing actions.</summary>
     public void NotifyWindowClosing()

@@ -171,3 +171,22 @@ internal static class ProbeExtensions
         return p;
     }
 }
+
+[Collection(HostCollection.Name)]
+public class StoreCommitTests
+{
+    [Fact]
+    public void The_store_is_committed_once_at_the_end_of_a_frame_that_changed_it()
+    {
+        using var h = new HeadlessHost();
+        var store = new Skyloam.Platform.Storage.MemoryKeyValueStore();
+        PlayerPrefs.Store = store;
+        h.Build(() => { });
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.SetInt("a", 2);
+        Assert.True(store.IsDirty);
+        h.StepFrames(1);
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, PlayerPrefs.GetInt("a"));
+    }
+}

@@ -1,0 +1,90 @@
+namespace Skyloam.Platform.Storage;
+
+/// <summary>
+/// Where the game keeps its files. In order: the <c>--data-dir</c> value, the environment variable
+/// <c>SKYLOAM_DATA_DIR</c>, then the platform's place: on Linux (and other Unix) <c>$XDG_DATA_HOME/skyloam</c>
+/// (when that is set to an absolute path) or <c>~/.local/share/skyloam</c>; on Windows <c>%APPDATA%\Skyloam</c>;
+/// on macOS <c>~/Library/Application Support/Skyloam</c>. Empty values count as not given.
+/// </summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "SKYLOAM_DATA_DIR";
+
+    /// <summary>The file name of the store in the data folder.</summary>
+    public const string StoreFileName = "prefs.dat";
+
+    /// <summary>Resolves the folder and creates it when missing (owner-only, mode 0700, on Unix). Returns its full path.</summary>
+    public static string Resolve(string? dataDirOption)
+    {
+        var os = OperatingSystem.IsWindows() ? HostOs.Windows : OperatingSystem.IsMacOS() ? HostOs.MacOS : HostOs.Unix;
+        var path = Choose(
+            dataDirOption,
+            Environment.GetEnvironmentVariable,
+            os,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+        Create(path);
+        return path;
+    }
+
+    /// <summary>The store file's path in a data folder.</summary>
+    public static string StorePath(string folder) => Path.Combine(folder, StoreFileName);
+
+    internal enum HostOs
+    {
+        Unix,
+        Windows,
+        MacOS,
+    }
+
+    /// <summary>The choice alone, without touching the disk.</summary>
+    internal static string Choose(string? dataDirOption, Func<string, string?> env, HostOs os, string home, string appData)
+    {
+        if (!string.IsNullOrWhiteSpace(dataDirOption))
+        {
+            return Path.GetFullPath(ExpandHome(dataDirOption, home));
+        }
+        var fromEnv = env(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv))
+        {
+            return Path.GetFullPath(ExpandHome(fromEnv, home));
+        }
+        switch (os)
+        {
+            case HostOs.Windows:
+                return Path.Combine(appData, "Skyloam");
+            case HostOs.MacOS:
+                return Path.Combine(home, "Library", "Application Support", "Skyloam");
+            default:
+                var xdg = env("XDG_DATA_HOME");
+                // The XDG rules say a relative value is to be ignored.
+                if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+                {
+                    return Path.Combine(xdg, "skyloam");
+                }
+                return Path.Combine(home, ".local", "share", "skyloam");
+        }
+    }
+
+    internal static void Create(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            // Parents that are missing get the same mode, which suits ~/.local/share as well.
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private static string ExpandHome(string path, string home) =>
+        path == "~" ? home
+        : path.StartsWith("~/", StringComparison.Ordinal) || path.StartsWith("~\\", StringComparison.Ordinal) ? Path.Combine(home, path[2..])
+        : path;
+}
