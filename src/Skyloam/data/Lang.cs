@@ -18,8 +18,14 @@ public sealed class Lang : Singleton<Lang>
     {
         if (_loaded) return;
         _loaded = true;
-        setLanguage(LanguageOf(SystemInfo.LanguageCode(GameHost.Current?.Options.Language)));
+        var requested = GameHost.Current?.Options.Language;
+        setLanguage(requested is not null && Languages.Contains(requested)
+            ? requested
+            : LanguageOf(SystemInfo.LanguageCode(requested)));
     }
+
+    /// <summary>The language elements of the text resource.</summary>
+    public static readonly string[] Languages = { "english", "korea", "japanese", "thai", "russian", "chinese" };
 
     /// <summary>The language element for a system language code.</summary>
     public static string LanguageOf(string code) => code switch
