@@ -97,8 +97,10 @@ public static class PanelsBuilder
                 state.page_nozzle = UiParts.Group("page_nozzle", c);
                 Picture(state.page_pump.transform, "panelart_pump");
                 Picture(state.page_nozzle.transform, "panelart_nozzle");
-                UiParts.Button("tab_pump", c, new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump);
-                UiParts.Button("tab_nozzle", c, new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle);
+                UiParts.Button("tab_pump", c, new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump)
+                    .pivot = new Vector2(0.5f, 1f);
+                UiParts.Button("tab_nozzle", c, new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle)
+                    .pivot = new Vector2(0.5f, 1f);
                 break;
             }
             case "panel_WormAlive": panel.AddComponent<Worm_Alive>(); Picture(c, "panelart_worm"); break;
