@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Skyloam");
-        return 0;
+        var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
+        return options is null ? exitCode : DesktopApp.Run(options);
     }
 }

@@ -1,16 +1,21 @@
-using callback;
 using Skyloam.Platform;
 
 namespace Skyloam;
 
-/// <summary>The evolution fruit in play (the smallest form the camera buttons read).</summary>
+/// <summary>The butterflies (the least of it: their power multipliers and the evolution fruit in play).</summary>
 public sealed class butterflyManager : Singleton<butterflyManager>
 {
+    public float powermulti1 = 1f;
+    public float powermulti2 = 1f;
+
     public GameObject? currentFruit;
     public string currentFruitId = "";
-    public List<callbackVoid> list_onfruitStateChanged = new();
+    public List<callback.callbackVoid> list_onfruitStateChanged = new();
+
+    public void setpowermulti1(float val) => powermulti1 = val;
+    public void setpowermulti2(float val) => powermulti2 = val;
 
     public string getCurrentFruitId() => currentFruitId;
 
-    public void addOnFruitStateChanged(callbackVoid callback) => list_onfruitStateChanged.Add(callback);
+    public void addOnFruitStateChanged(callback.callbackVoid callback) => list_onfruitStateChanged.Add(callback);
 }

@@ -1,27 +1,20 @@
-using System.Xml;
+using System.Xml.Linq;
 using Skyloam.Platform;
 
 namespace Skyloam;
 
-/// <summary>The game-data records of the text resource "stat" and the pictures by name (the smallest form the quest screens read).</summary>
+/// <summary>The game's records (one element per record id, attributes as fields) and its pictures by name.</summary>
 public sealed class DataBase : Singleton<DataBase>
 {
+    /// <summary>A fresh map of the record's attributes, or null when there is no such record.</summary>
     public Dictionary<string, string>? getRecord(string id)
     {
         var text = TextResources.Load("stat");
         if (text is null) return null;
-        var doc = new XmlDocument();
-        doc.LoadXml(text);
-        foreach (XmlNode n in doc.DocumentElement!.ChildNodes)
-        {
-            if (n is not XmlElement e || e.Name != id) continue;
-            var map = new Dictionary<string, string>();
-            foreach (XmlAttribute a in e.Attributes) map[a.Name] = a.Value;
-            return map;
-        }
-        return null;
+        var el = XDocument.Parse(text).Root?.Element(id);
+        return el?.Attributes().ToDictionary(a => a.Name.LocalName, a => a.Value);
     }
 
-    /// <summary>Pictures are named; the name is the picture.</summary>
+    /// <summary>The picture named <paramref name="id"/>; pictures are drawn from their names.</summary>
     public string? getSprite(string id) => string.IsNullOrEmpty(id) ? null : id;
 }

@@ -14,9 +14,10 @@ public sealed class Lang : Singleton<Lang>
 
     protected override void Awake() => EnsureLoaded();
 
+    /// <summary>Loads the player's language once, unless strings were given already.</summary>
     private void EnsureLoaded()
     {
-        if (_loaded) return;
+        if (_loaded || Strings.Count > 0) return;
         _loaded = true;
         var requested = GameHost.Current?.Options.Language;
         setLanguage(requested is not null && Languages.Contains(requested)

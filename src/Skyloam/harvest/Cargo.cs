@@ -1,19 +1,21 @@
-using callback;
-
 namespace Skyloam;
 
-/// <summary>The wallet and the hold (the smallest form the quests, the HUD and the fill signal read).</summary>
+/// <summary>The player's purse and hold (the least of it: money, vibranium, capacity and what is loaded).</summary>
 public sealed class Cargo : Singleton<Cargo>
 {
     public mint money = new(0);
     public mint vibranium = new(0);
     public mint maxCapacity = new(0);
     public Dictionary<string, int> loaded = new();
-    public List<callbackVoid> callbackOnStateChange = new();
+    public List<callback.callbackInt> callbackMoneyIncrease = new();
+    public List<callback.callbackInt> callbackMoneyDecrease = new();
+    public List<callback.callbackVoid> callbackOnStateChange = new();
 
-    public ulong MaxCapacity => maxCapacity.value;
     public ulong Money => money.value;
     public ulong Vibranium => vibranium.value;
+    public ulong MaxCapacity => maxCapacity.value;
+
+    public bool checkMoneyEnough(ulong value) => money.value >= value;
 
     public int curTotalLoaded()
     {
@@ -22,11 +24,15 @@ public sealed class Cargo : Singleton<Cargo>
         return sum;
     }
 
+    public void addcallbackOnStateChange(callback.callbackVoid callback) => callbackOnStateChange.Add(callback);
+
     public void increaseMoney(ulong amount)
     {
         if (amount == 0) return;
-        ulong v = money.value;
-        money.value = ulong.MaxValue - v < amount ? ulong.MaxValue : v + amount;
+        ulong m = money.value;
+        money = new mint(m > ulong.MaxValue - amount ? ulong.MaxValue : m + amount);
+        SoundManager.Instance.playSound("suc");
+        foreach (var c in callbackMoneyIncrease.ToArray()) c((int)amount);
         foreach (var c in callbackOnStateChange.ToArray()) c();
     }
 
@@ -34,9 +40,16 @@ public sealed class Cargo : Singleton<Cargo>
     {
         if (amount == 0) return;
         ulong v = vibranium.value;
-        vibranium.value = ulong.MaxValue - v < amount ? ulong.MaxValue : v + amount;
+        vibranium = new mint(v > ulong.MaxValue - amount ? ulong.MaxValue : v + amount);
+        SoundManager.Instance.playSound("suc");
         foreach (var c in callbackOnStateChange.ToArray()) c();
     }
 
-    public void addcallbackOnStateChange(callbackVoid callback) => callbackOnStateChange.Add(callback);
+    public void decreaseMoney(ulong amount)
+    {
+        ulong m = money.value;
+        money = new mint(amount >= m ? 0 : m - amount);
+        foreach (var c in callbackMoneyDecrease.ToArray()) c((int)amount);
+        foreach (var c in callbackOnStateChange.ToArray()) c();
+    }
 }

@@ -4,14 +4,9 @@ using Skyloam.Platform.UI;
 
 namespace Skyloam;
 
-/// <summary>The pages of the story's conversations and the dialogue box every owner uses.</summary>
+/// <summary>The dialogue box every owner of a conversation can use.</summary>
 public static class Conversations
 {
-    /// <summary>The finger's meeting: string keys, faces and speaker names per page.</summary>
-    public static readonly string[] FingerMeetPages = { "conv_finger1", "conv_finger2", "conv_finger3", "conv_finger4" };
-    public static readonly string?[] FingerMeetFaces = { "face_finger", "face_finger", "face_gardener", "face_finger" };
-    public static readonly string[] FingerMeetNames = { "name_finger", "name_finger", "name_gardener", "name_finger" };
-
     /// <summary>
     /// A conversation at the bottom of the screen: face, name, wrapped text and a "tap" hint.
     /// The whole screen takes the tap that turns the page. Made hidden; its owner shows it.

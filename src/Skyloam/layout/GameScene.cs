@@ -13,6 +13,7 @@ public static class GameScene
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
+        TreeBuilder.Build(roots);
         HudBuilder.Build(roots);
     }
 }

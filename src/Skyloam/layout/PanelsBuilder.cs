@@ -32,7 +32,8 @@ public static class PanelsBuilder
     {
         var ui = roots.Ui.transform;
         var group = new GameObject("Panels", ui);
-        var pm = group.AddComponent<PanelManager>();
+        // A builder that ran earlier may have made the manager and hung its own panel on it.
+        var pm = PanelManager.HasInstance ? PanelManager.Instance : group.AddComponent<PanelManager>();
 
         var back = UiParts.Stretch("blackBackground", group.transform, Color.Rgb(4, 6, 20, 170));
         back.gameObject.SetActive(false);
@@ -41,6 +42,7 @@ public static class PanelsBuilder
         var quests = new GameObject("Quests", group.transform);
         foreach (var field in PanelManager.PanelOrder)
         {
+            if (Field(pm, field) is not null) continue;
             int q = Array.IndexOf(QuestPanelFields, field);
             var parent = q >= 0 ? quests.transform : group.transform;
             var panel = Shell(parent, field, pm);
@@ -48,7 +50,7 @@ public static class PanelsBuilder
             Fill(field, panel, pm, roots);
         }
         for (int i = 0; i < QuestPanelFields.Length; i++)
-            QuestList(ContentOf(Field(pm, QuestPanelFields[i])), i, pm, quests.transform);
+            QuestList(ContentOf(Field(pm, QuestPanelFields[i])!), i, pm, quests.transform);
 
         Dialog(ui);
 
@@ -60,8 +62,8 @@ public static class PanelsBuilder
         return pm;
     }
 
-    private static GameObject Field(PanelManager pm, string name) =>
-        (GameObject)typeof(PanelManager).GetField(name)!.GetValue(pm)!;
+    private static GameObject? Field(PanelManager pm, string name) =>
+        (GameObject?)typeof(PanelManager).GetField(name)!.GetValue(pm);
 
     /// <summary>A titled window with a close button and an empty content area.</summary>
     private static GameObject Shell(Transform parent, string field, PanelManager pm)

@@ -1,19 +1,19 @@
-using callback;
-
 namespace Skyloam;
 
-/// <summary>The little prince's story state (the smallest form the quests read).</summary>
+/// <summary>The little prince: how far the player has come with him.</summary>
 public sealed class LittlePrince : Singleton<LittlePrince>
 {
-    /// <summary>0 before the meeting, 1 right after it, higher as the story goes on.</summary>
-    public int curEventState;
-    public List<callbackVoid> list_OnStateChanged = new();
+    public enum PrinceState { beforemeet = 0, aftermeet = 1, afterGem = 2 }
 
-    public void init(int state) => curEventState = state;
+    public PrinceState curEventState = PrinceState.beforemeet;
+    public List<callback.callbackVoid> list_OnStateChanged = new();
 
-    public void AddOnStateChanged(callbackVoid callback) => list_OnStateChanged.Add(callback);
+    public void init(PrinceState state) => curEventState = state;
 
-    public void setEventState(int state)
+    public void AddOnStateChanged(callback.callbackVoid callback) => list_OnStateChanged.Add(callback);
+
+    /// <summary>Moves the story on and tells the subscribers.</summary>
+    public void setEventState(PrinceState state)
     {
         curEventState = state;
         foreach (var c in list_OnStateChanged.ToArray()) c();

@@ -1,11 +1,13 @@
+using Skyloam.Platform;
+
 namespace Skyloam;
 
-/// <summary>One black hole (the smallest form: its id and remaining hit points).</summary>
-public sealed class blackhall : Skyloam.Platform.Behaviour
+/// <summary>One black hole: fed fruit until its hit points are gone.</summary>
+public sealed class blackhall : Behaviour
 {
     public string id = "";
-    public ulong maxHp = 1;
-    public long remainHp = 1;
+    public int maxHp;
+    public int remainHp;
 
-    public void init(long remain) => remainHp = Math.Min((long)maxHp, remain);
+    public void init(int remain) => remainHp = Math.Min(maxHp, remain);
 }

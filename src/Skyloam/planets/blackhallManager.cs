@@ -1,25 +1,21 @@
-using callback;
-
 namespace Skyloam;
 
-/// <summary>The black holes and their destroyed event (the smallest form the quest planets read).</summary>
+/// <summary>Every black hole of the scene, and who is told when one is destroyed.</summary>
 public sealed class blackhallManager : Singleton<blackhallManager>
 {
-    public List<blackhall> blackholes = new();
-    public List<callbackStirng> list_onblackholeDestroyed = new();
+    public blackhall?[] blackholes = Array.Empty<blackhall?>();
+    public List<callback.callbackStirng> list_onblackholeDestroyed = new();
 
-    public void init(Dictionary<string, long>? hash_blackhole)
+    public void addOnBlackholeDestoyed(callback.callbackStirng callback) => list_onblackholeDestroyed.Add(callback);
+
+    public blackhall? getBlackhole(string id)
     {
         foreach (var b in blackholes)
-            b.init(hash_blackhole is not null && hash_blackhole.TryGetValue(b.id, out var v) ? v : (long)b.maxHp);
+            if (b is not null && b.id == id) return b;
+        return null;
     }
 
-    public blackhall? getBlackhole(string id) => blackholes.FirstOrDefault(b => b.id == id);
-
-    public void addOnBlackholeDestoyed(callbackStirng callback) => list_onblackholeDestroyed.Add(callback);
-
-    /// <summary>Tells the subscribers that a black hole is gone.</summary>
-    public void callDestroyed(string id)
+    public void callblackholeDestroied(string id)
     {
         foreach (var c in list_onblackholeDestroyed.ToArray()) c(id);
     }

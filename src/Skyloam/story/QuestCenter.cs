@@ -94,7 +94,7 @@ public sealed class QuestCenter : Singleton<QuestCenter>
         if (birdExpert.Instance.curEventState == 1) setQState("quest6", qState.complete);
         if (ufo_event.Instance.curEventState == 1) setQState("quest7", qState.complete);
         if (tree.CurHeight >= 60) setQState("quest13", qState.complete);
-        if (LittlePrince.Instance.curEventState == 1) setQState("quest17", qState.complete);
+        if (LittlePrince.Instance.curEventState == LittlePrince.PrinceState.aftermeet) setQState("quest17", qState.complete);
         if (tree.CurHeight >= 490) setQState("quest39", qState.complete);
     }
 

@@ -1,4 +1,3 @@
-using callback;
 using Skyloam.Platform;
 using Skyloam.Platform.Animation;
 using Skyloam.Platform.Input;
@@ -6,44 +5,60 @@ using Skyloam.Platform.Input;
 namespace Skyloam;
 
 /// <summary>
-/// The finger on the tree (the smallest form of its meeting): tapped before the meeting it talks,
-/// and once its conversation ends the player's taps count; tapped later it opens its panel.
+/// The finger, a character on the tree. Once met (through its conversation) the player's taps hit the
+/// tree with its power; it is levelled up with money, up to <see cref="maxlevel"/>.
 /// </summary>
 public sealed class finger : Singleton<finger>, IClickHandler
 {
     public const int maxlevel = 200;
 
     public mint level = new(1);
-    public List<callbackVoid> list_onfingerLevelUp = new();
+    public List<callback.callbackVoid> list_onfingerLevelUp = new();
     public Animator? ani;
     public conversation? conv_fingermeet;
 
     public int Level => unchecked((int)level.value);
 
-    public void init(int lv) => level = new mint((ulong)Math.Max(1, lv));
+    public void init(int level) => this.level = new mint((ulong)Math.Clamp(level, 1, maxlevel));
 
-    public float getFingerPower() => (Level - 1) * 20f + 1f;
+    /// <summary>(level − 1) × 20 + 1.</summary>
+    public float getFingerPower() => (level.value - 1) * 20f + 1f;
 
-    public void addOnFingerLevelUp(callbackVoid callback) => list_onfingerLevelUp.Add(callback);
+    public int getNextCost() => Level * 3000 + 57000;
+
+    public void LevelUp()
+    {
+        if (level.value >= maxlevel) return;
+        level = new mint(level.value + 1);
+        foreach (var c in list_onfingerLevelUp.ToArray()) c();
+    }
+
+    public void addOnFingerLevelUp(callback.callbackVoid callback) => list_onfingerLevelUp.Add(callback);
+
+    /// <summary>The sound and the finger marker of a tap.</summary>
+    public void effet()
+    {
+        SoundManager.Instance.playSound("finger");
+        popupTextMaker.Instance.popupFinger();
+    }
+
+    private static bool Met => QuestCenter.Instance.getState("quest28") != QuestCenter.qState.none;
 
     protected override void Start()
     {
-        ani?.SetInteger("state", QuestCenter.Instance.getState("quest28") != QuestCenter.qState.none ? 2 : 0);
+        ani?.SetInteger("state", Met ? 2 : 0);
         conv_fingermeet?.addOnConvEnded(OnMeetConvEnded);
     }
 
     public void OnClick()
     {
-        if (QuestCenter.Instance.getState("quest28") != QuestCenter.qState.none)
-        {
-            PanelManager.Instance.openFinger();
-            return;
-        }
+        if (Met) { PanelManager.Instance.openFinger(); return; }
         if (ani is not null && ani.GetInteger("state") == 1) return;
         ani?.SetInteger("state", 1);
         conv_fingermeet?.gameObject.SetActive(true);
-        UIDraggableCamera.Instance.setPoisitionForceSmooth(transform.position.Y + 2.5f, 0.2f);
-        UIDraggableCamera.Instance.fixcam();
+        var cam = UIDraggableCamera.Instance;
+        cam.setPoisitionForceSmooth(transform.position.Y + 2.5f, 0.2f);
+        cam.fixcam();
     }
 
     private void OnMeetConvEnded()

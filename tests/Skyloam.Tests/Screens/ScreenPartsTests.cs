@@ -46,7 +46,8 @@ public sealed class ScreenPartsTests : IDisposable
         {
             var cam = new GameObject("cam") { tag = "MainCamera" };
             cam.AddComponent<Camera>();
-            Tree.Instance.init(height, 1, 0);
+            cam.AddComponent<UIDraggableCamera>();
+            Skyloam.Tree.Instance.init(height, 1, 0);
             birdCatcher.Instance.level = birdLevel;
             mb = new GameObject("move").AddComponent<MoveButton>();
             GameObject B(string n) { var b = new GameObject(n); b.SetActive(false); return b; }
@@ -80,10 +81,10 @@ public sealed class ScreenPartsTests : IDisposable
     public void Growth_and_the_bird_catcher_only_ever_show_buttons()
     {
         var mb = Buttons(30);
-        Tree.Instance.init(120, 1, 0);
-        foreach (var c in Tree.Instance.List_Callback_OnGrowUp) c(120);
+        Skyloam.Tree.Instance.init(120, 1, 0);
+        foreach (var c in Skyloam.Tree.Instance.List_Callback_OnGrowUp) c(120);
         Assert.Equal("1110000", Visible(mb));
-        Tree.Instance.init(10, 1, 0);
+        Skyloam.Tree.Instance.init(10, 1, 0);
         mb.OnGrowUp(10);
         Assert.Equal("1110000", Visible(mb));
         birdCatcher.Instance.level = 1;
@@ -98,7 +99,7 @@ public sealed class ScreenPartsTests : IDisposable
         var cam = Camera.main!.transform;
         mb.setPositionMoon();
         Assert.Equal(0f, cam.position.Y);
-        Tree.Instance.init(112, 1, 0);
+        Skyloam.Tree.Instance.init(112, 1, 0);
         mb.setPositionMoon();
         Assert.Equal(TreeVisibleManager.Instance.height2y(112), cam.position.Y, 4);
         mb.setPositionGround();
@@ -145,6 +146,11 @@ public sealed class ScreenPartsTests : IDisposable
         GameObject sign = null!;
         _h.Build(() =>
         {
+            if (!QuestCenter.HasInstance)
+            {
+                new GameObject("FileManager").AddComponent<FileManager>();
+                new GameObject("QuestCenter").AddComponent<QuestCenter>();
+            }
             var list = new GameObject("list");
             row = new GameObject(id, list.transform).AddComponent<item_quest>();
             row.id = id;
@@ -171,7 +177,6 @@ public sealed class ScreenPartsTests : IDisposable
     [Fact]
     public void A_row_follows_its_quest_and_the_badge_shows_while_any_listed_quest_waits()
     {
-        new GameObject("QuestCenter").AddComponent<QuestCenter>();
         TextResources.Override("stat", "<stat><QuestReward quest1234=\"1234567\" quest2=\"5\" /></stat>");
         var (row, sign) = Row("quest1234");
         var qc = QuestCenter.Instance;
@@ -195,7 +200,11 @@ public sealed class ScreenPartsTests : IDisposable
     [Fact]
     public void A_row_made_after_the_claim_shows_it_done()
     {
-        _h.Build(() => new GameObject("QuestCenter").AddComponent<QuestCenter>());
+        _h.Build(() =>
+        {
+            new GameObject("FileManager").AddComponent<FileManager>();
+            new GameObject("QuestCenter").AddComponent<QuestCenter>();
+        });
         _h.StepFrames(1);
         QuestCenter.Instance.setQState("quest5", QuestCenter.qState.complete);
         QuestCenter.Instance.getReward("quest5");

@@ -31,8 +31,7 @@ public sealed class ScreenStringsTests
             foreach (var l in h.Host.AllObjects.SelectMany(o => o.GetComponents<LocalizedLabel>())) ids.Add(l.key);
             foreach (var q in h.Host.AllObjects.SelectMany(o => o.GetComponents<item_quest>())) ids.Add(q.id);
         }
-        ids.UnionWith(Conversations.FingerMeetPages);
-        ids.UnionWith(Conversations.FingerMeetNames);
+        ids.Add("name_finger");
         Assert.Contains("quest40", ids);
 
         var doc = Strings();

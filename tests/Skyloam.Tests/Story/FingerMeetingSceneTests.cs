@@ -1,7 +1,5 @@
 using System.Numerics;
 using Skyloam.Platform;
-using Skyloam.Platform.Animation;
-using Skyloam.Platform.Input;
 using Skyloam.Platform.UI;
 
 namespace Skyloam.Tests.Story;
@@ -23,32 +21,21 @@ public sealed class FingerMeetingSceneTests : IDisposable
     [Fact]
     public void From_a_new_game_meeting_the_finger_completes_quest28_and_its_reward_can_be_claimed()
     {
-        _h.Build(() =>
-        {
-            GameScene.Build();
-            if (GameObject.FindObjectOfType<finger>() is null)
-            {
-                // The finger stands on the tree near its foot.
-                var go = new GameObject("finger");
-                go.transform.localPosition = new Vector3(0.6f, 1.5f, 0);
-                go.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 1.2f);
-                var f = go.AddComponent<finger>();
-                f.ani = go.AddComponent<Animator>();
-                f.conv_fingermeet = Conversations.Build(GameObject.Find("UI Root")!.transform, "conv_fingermeet",
-                    Conversations.FingerMeetPages, Conversations.FingerMeetFaces, Conversations.FingerMeetNames);
-            }
-        });
+        _h.Build(GameScene.Build);
         _h.StepSeconds(1.2f);
         var qc = QuestCenter.Instance;
         var fingerObj = GameObject.FindObjectOfType<finger>()!;
         Assert.Equal(QuestCenter.qState.none, qc.getState("quest28"));
 
+        UIDraggableCamera.Instance.setPoisitionForce(fingerObj.transform.position.Y);
+        _h.StepFrames(1);
         _h.TapWorld(fingerObj.transform.position);
         var conv = fingerObj.conv_fingermeet!;
         Assert.True(conv.gameObject.activeSelf);
         Assert.True(UIDraggableCamera.Instance.isDisable);
         _h.StepFrames(2);
         var page = conv.panel!.GetComponent<UIButton>()!;
+        _h.Host.CollectUiDrawList();
         for (int i = 0; i < conv.strs.Length; i++)
         {
             Assert.Equal(QuestCenter.qState.none, qc.getState("quest28"));

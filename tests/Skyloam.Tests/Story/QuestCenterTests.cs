@@ -21,9 +21,11 @@ public sealed class QuestCenterTests : IDisposable
     {
         _h.Build(() =>
         {
+            new GameObject("FileManager").AddComponent<FileManager>();
             _qc = new GameObject("QuestCenter").AddComponent<QuestCenter>();
-            before?.Invoke();
         });
+        // After the wake (where the saved game is loaded), before the start step.
+        before?.Invoke();
         _h.StepFrames(1);
         return _qc;
     }
@@ -35,7 +37,7 @@ public sealed class QuestCenterTests : IDisposable
         {
             _qc.init(null);
             Cheolsu.Instance.curid = "suit2";
-            Tree.Instance.init(60, 2, 0);
+            Skyloam.Tree.Instance.init(60, 2, 0);
         });
         Assert.Equal(50, qc.states.Count);
         Assert.Equal(Enumerable.Range(0, 50).Select(i => "quest" + i).ToHashSet(), qc.states.Keys.ToHashSet());
@@ -67,8 +69,8 @@ public sealed class QuestCenterTests : IDisposable
     public void Level_two_and_the_prince_right_after_meeting_count_only_at_exact_states(int level, int prince, bool quest2, bool quest17)
     {
         var qc = Start();
-        Tree.Instance.init(5, level, 0);
-        LittlePrince.Instance.init(prince);
+        Skyloam.Tree.Instance.init(5, level, 0);
+        LittlePrince.Instance.init((LittlePrince.PrinceState)prince);
         qc.QuestCheck();
         Assert.Equal(quest2, qc.getState("quest2") == qState.complete);
         Assert.Equal(quest17, qc.getState("quest17") == qState.complete);
@@ -84,7 +86,7 @@ public sealed class QuestCenterTests : IDisposable
     public void Sharing_completes_its_quest_from_its_height_and_says_FAIL_below(string op, string quest, int height, bool completes)
     {
         var qc = Start();
-        Tree.Instance.init(height, 1, 0);
+        Skyloam.Tree.Instance.init(height, 1, 0);
         Notice.Instance.lastMessage = "";
         typeof(QuestCenter).GetMethod(op)!.Invoke(qc, null);
         Assert.Equal(completes ? qState.complete : qState.none, qc.getState(quest));
@@ -136,13 +138,13 @@ public sealed class QuestCenterTests : IDisposable
         var log = new List<string>();
         qc.addOnQuestStateChanged(() => log.Add("a:" + qc.getState("quest40")));
         qc.addOnQuestStateChanged(() => log.Add("b"));
-        int saves = FileManager.Instance.saveCount;
         qc.SetClockMeet();
         Assert.Equal(new[] { "a:complete", "b" }, log);
         Assert.Equal(("Quest done!", 1), (Notice.Instance.lastMessage, Notice.Instance.lastColor));
-        Assert.Equal(saves, FileManager.Instance.saveCount);
+        Assert.DoesNotContain("quest40:complete", PlayerPrefs.GetString("QuestCenter"));
         _h.StepSeconds(1.05f);
-        Assert.Equal(saves + 1, FileManager.Instance.saveCount);
+        Assert.Contains("quest40:complete", PlayerPrefs.GetString("QuestCenter"));
+        PlayerPrefs.DeleteAll();
 
         Notice.Instance.lastMessage = "";
         qc.SetClockMeet();
@@ -150,17 +152,17 @@ public sealed class QuestCenterTests : IDisposable
         Assert.Equal(2, log.Count);
         Assert.Equal("", Notice.Instance.lastMessage);
         _h.StepSeconds(1.05f);
-        Assert.Equal(saves + 1, FileManager.Instance.saveCount);
+        Assert.False(PlayerPrefs.HasKey("QuestCenter"));
     }
 
     public static TheoryData<string, Action> Events => new()
     {
-        { "quest13", () => { Tree.Instance.init(60, 1, 0); foreach (var c in Tree.Instance.List_Callback_OnGrowUp) c(60); } },
-        { "quest39", () => { Tree.Instance.init(490, 1, 0); foreach (var c in Tree.Instance.List_Callback_OnGrowUp) c(490); } },
-        { "quest4", () => { pump.Instance.cur_nozzleid = "nozzle2"; ItemShop.Shop.Instance.callStateChange(); } },
+        { "quest13", () => { Skyloam.Tree.Instance.init(60, 1, 0); foreach (var c in Skyloam.Tree.Instance.List_Callback_OnGrowUp) c(60); } },
+        { "quest39", () => { Skyloam.Tree.Instance.init(490, 1, 0); foreach (var c in Skyloam.Tree.Instance.List_Callback_OnGrowUp) c(490); } },
+        { "quest4", () => { pump.Instance.cur_nozzleid = "nozzle2"; ItemShop.Shop.Instance.init(null); } },
         { "quest6", () => birdExpert.Instance.setEventState(1) },
         { "quest7", () => ufo_event.Instance.setEventState(1) },
-        { "quest17", () => LittlePrince.Instance.setEventState(1) },
+        { "quest17", () => LittlePrince.Instance.setEventState(LittlePrince.PrinceState.aftermeet) },
     };
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class QuestDecorationTests : IDisposable
         _data.Dispose();
     }
 
-    private Quest3Planet Planet(long remainHp, DRAGONBALLSTATE ball)
+    private Quest3Planet Planet(int remainHp, DRAGONBALLSTATE ball)
     {
         Quest3Planet planet = null!;
         _h.Build(() =>
@@ -26,7 +26,7 @@ public sealed class QuestDecorationTests : IDisposable
             hole.id = "blackhole3";
             hole.maxHp = 100;
             hole.remainHp = remainHp;
-            blackhallManager.Instance.blackholes.Add(hole);
+            blackhallManager.Instance.blackholes = new blackhall?[] { hole };
             DragonballState.Instance.dragonballStates["dragonball3"] = ball;
             var go = new GameObject("planet");
             planet = go.AddComponent<Quest3Planet>();
@@ -49,7 +49,7 @@ public sealed class QuestDecorationTests : IDisposable
     [InlineData(0, DRAGONBALLSTATE.none, false, true)]
     [InlineData(-5, DRAGONBALLSTATE.me, false, false)]
     [InlineData(0, DRAGONBALLSTATE.dende, false, false)]
-    public void The_planet_shows_its_body_and_dragon_ball_by_the_black_hole_and_the_ball(long remainHp, DRAGONBALLSTATE ball, bool body, bool shown)
+    public void The_planet_shows_its_body_and_dragon_ball_by_the_black_hole_and_the_ball(int remainHp, DRAGONBALLSTATE ball, bool body, bool shown)
     {
         var p = Planet(remainHp, ball);
         Assert.Equal(body, p.body!.activeSelf);
@@ -61,9 +61,9 @@ public sealed class QuestDecorationTests : IDisposable
     public void Destroying_its_black_hole_reveals_the_ball_and_its_conversation_holds_the_camera()
     {
         var p = Planet(50, DRAGONBALLSTATE.none);
-        blackhallManager.Instance.callDestroyed("blackhole1");
+        blackhallManager.Instance.callblackholeDestroied("blackhole1");
         Assert.False(p.dragonball!.gameObject.activeSelf);
-        blackhallManager.Instance.callDestroyed("blackhole3");
+        blackhallManager.Instance.callblackholeDestroied("blackhole3");
         Assert.True(p.dragonball.gameObject.activeSelf);
         Assert.True(p.ani!.IsTriggerSet("destroid"));
 
@@ -82,6 +82,7 @@ public sealed class QuestDecorationTests : IDisposable
         ClickQuest deco = null!;
         _h.Build(() =>
         {
+            new GameObject("FileManager").AddComponent<FileManager>();
             new GameObject("QuestCenter").AddComponent<QuestCenter>();
             deco = new GameObject("deco").AddComponent<ClickQuest>();
             deco.id = "quest14";

@@ -1,0 +1,24 @@
+namespace Skyloam.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? Language { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public bool AdsFail { get; init; }
+    public bool ShowFps { get; init; }
+
+    /// <summary>Measure the loop's cost against an empty Raylib loop and print both (hidden).</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Use no system fonts, as on a machine that has none (hidden; the window test compares with it).</summary>
+    public bool NoSystemFonts { get; init; }
+
+    /// <summary>The window's size at start (hidden; for looking at other window shapes).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+}

@@ -1,0 +1,371 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyloam.Desktop.Text;
+using Skyloam.Platform;
+using Skyloam.Platform.Pictures;
+using Skyloam.Platform.Rendering;
+using Skyloam.Platform.UI;
+using PColor = Skyloam.Platform.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Skyloam.Desktop.Graphics;
+
+/// <summary>
+/// Draws one frame of a host: the camera's background, the world's draw list through the orthographic camera,
+/// then the UI over it, all in the 720 × 1280 virtual screen letterboxed into the window.
+/// </summary>
+public sealed class FrameRenderer
+{
+    private static readonly RColor Bars = new(0, 0, 0, 255);
+    private static readonly RColor Magenta = new(255, 0, 255, 255);
+
+    /// <summary>Radius of the disc the rounded corners are cut from, and the clear border around it in the atlas.</summary>
+    private const int Disc = 64;
+    private const int DiscBorder = 8;
+
+    private readonly PictureTextures pictures;
+    private readonly TextRenderer text;
+    private Rectangle _disc;
+    private Rectangle _dot;
+
+    public FrameRenderer(PictureTextures pictures, TextRenderer text)
+    {
+        this.pictures = pictures;
+        this.text = text;
+        // The UI's shapes live in the text atlas, so that panels and labels draw from one texture.
+        var size = 2 * (Disc + DiscBorder);
+        text.AddShape("disc", size, size, Coverage(new PictureRecipe("disc", size, size, [new Circle(new Vector2(size / 2f), Disc) { Fill = Rgba.White }])));
+        text.AddShape("dot", 32, 32, Coverage(new PictureRecipe("dot", 32, 32, [new Circle(new Vector2(16), 15)
+        {
+            Fill = new RadialGradient(new Vector2(16), 15, [new ColorStop(0, Rgba.White), new ColorStop(0.55f, Rgba.White.WithAlpha(0.8f)), new ColorStop(1, Rgba.White.WithAlpha(0))]),
+        }])));
+    }
+
+    private static byte[] Coverage(PictureRecipe recipe)
+    {
+        var rgba = PictureRasterizer.Rasterize(recipe);
+        var alpha = new byte[recipe.Width * recipe.Height];
+        for (var i = 0; i < alpha.Length; i++)
+            alpha[i] = rgba[i * 4 + 3];
+        return alpha;
+    }
+
+    private Letterbox _box;
+    private Rect? _clip;
+
+    public Letterbox Letterbox => _box;
+
+    /// <summary>Draws inside BeginDrawing/EndDrawing, which the caller owns.</summary>
+    public void Draw(GameHost host, Letterbox box)
+    {
+        _box = box;
+        // The atlas is packed again when new letters appear, so the shapes are looked up every frame.
+        _disc = text.Shape("disc");
+        _dot = text.Shape("dot");
+        var cam = Camera.main;
+        // The whole window takes the sky's colour; the bars beside or above the play area are painted over it.
+        Raylib.ClearBackground(ToRay(cam?.backgroundColor ?? PColor.black));
+        var (ax, ay, aw, ah) = box.Area;
+        if (ax >= 0.5f)
+        {
+            Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(ax), box.WindowHeight, Bars);
+            Raylib.DrawRectangle((int)MathF.Floor(ax + aw), 0, box.WindowWidth - (int)MathF.Floor(ax + aw), box.WindowHeight, Bars);
+        }
+        if (ay >= 0.5f)
+        {
+            Raylib.DrawRectangle(0, 0, box.WindowWidth, (int)MathF.Ceiling(ay), Bars);
+            Raylib.DrawRectangle(0, (int)MathF.Floor(ay + ah), box.WindowWidth, box.WindowHeight - (int)MathF.Floor(ay + ah), Bars);
+        }
+        Raylib.BeginScissorMode((int)MathF.Floor(ax), (int)MathF.Floor(ay), (int)MathF.Ceiling(aw), (int)MathF.Ceiling(ah));
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
+
+        if (cam is not null)
+        {
+            foreach (var d in host.CollectWorldDrawList())
+            {
+                switch (d)
+                {
+                    case SpriteRenderer s:
+                        DrawSprite(s, cam);
+                        break;
+                    case TextMesh t:
+                        DrawWorldText(t, cam);
+                        break;
+                    case ParticleEmitter p:
+                        DrawParticles(p, cam);
+                        break;
+                }
+            }
+        }
+
+        _clip = null;
+        foreach (var item in host.CollectUiDrawList())
+        {
+            SetClip(item.ClipRect);
+            DrawWidget(item);
+        }
+        SetClip(null);
+
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
+    // ---- world ---------------------------------------------------------------------------------
+
+    private void DrawSprite(SpriteRenderer s, Camera cam)
+    {
+        var ppu = cam.PixelsPerUnit;
+        var t = s.transform;
+        var scale = t.lossyScale;
+        var size = new Vector2(s.size.X * MathF.Abs(scale.X), s.size.Y * MathF.Abs(scale.Y)) * ppu;
+        if (size.X <= 0 || size.Y <= 0)
+            return;
+        var at = cam.WorldToVirtual(t.position);
+        // A world rotation is counter-clockwise with y up; on the y-down screen that is clockwise negative.
+        var rotation = -t.rotationZ;
+        var flipX = s.flipX ^ (scale.X < 0);
+        var flipY = s.flipY ^ (scale.Y < 0);
+        if (!pictures.TryGet(s.sprite!, out var tex, out var recipe))
+        {
+            MissingBox(at, size, rotation);
+            return;
+        }
+        var pivot = recipe.Pivot;
+        if (flipX)
+            pivot.X = 1 - pivot.X;
+        if (flipY)
+            pivot.Y = 1 - pivot.Y;
+        var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, size.X, size.Y), pivot * size, rotation, ToRay(s.color));
+    }
+
+    private void DrawWorldText(TextMesh t, Camera cam)
+    {
+        var lineHeight = t.characterSize * MathF.Abs(t.transform.lossyScale.Y) * cam.PixelsPerUnit;
+        if (lineHeight < 1)
+            return;
+        var em = lineHeight / 1.25f;
+        var at = cam.WorldToVirtual(t.transform.position);
+        var (h, v) = t.anchor switch
+        {
+            TextAnchor.UpperLeft => (HAlign.Left, VAlign.Top),
+            TextAnchor.UpperCenter => (HAlign.Center, VAlign.Top),
+            TextAnchor.UpperRight => (HAlign.Right, VAlign.Top),
+            TextAnchor.MiddleLeft => (HAlign.Left, VAlign.Middle),
+            TextAnchor.MiddleRight => (HAlign.Right, VAlign.Middle),
+            TextAnchor.LowerLeft => (HAlign.Left, VAlign.Bottom),
+            TextAnchor.LowerCenter => (HAlign.Center, VAlign.Bottom),
+            TextAnchor.LowerRight => (HAlign.Right, VAlign.Bottom),
+            _ => (HAlign.Center, VAlign.Middle),
+        };
+        // A zero-size box at the anchor point: the alignment puts the text on the right side of it.
+        var box = new Rectangle(at.X, at.Y, 0, 0);
+        var outline = t.outlineWidth > 0 && t.outlineColor.a > 0 ? ToRay(t.outlineColor.WithAlpha(t.outlineColor.a * t.color.a)) : (RColor?)null;
+        text.DrawBox(t.text, box, em, h, v, ToRay(t.color), t.bold, outline, t.outlineWidth * lineHeight);
+    }
+
+    private void DrawParticles(ParticleEmitter p, Camera cam)
+    {
+        var ppu = cam.PixelsPerUnit;
+        Texture2D tex;
+        Rectangle src;
+        if (p.sprite is not null && pictures.TryGet(p.sprite, out tex, out _))
+        {
+            src = new Rectangle(0, 0, tex.Width, tex.Height);
+        }
+        else
+        {
+            tex = text.Atlas;
+            src = _dot;
+        }
+        foreach (ref readonly var q in p.Particles)
+        {
+            var size = q.Size * ppu;
+            if (size <= 0.2f || q.Color.a <= 0)
+                continue;
+            var at = cam.WorldToVirtual(q.Position);
+            Raylib.DrawTexturePro(tex, src, new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, ToRay(q.Color));
+        }
+    }
+
+    private static void MissingBox(Vector2 at, Vector2 size, float rotation)
+    {
+        _ = rotation;
+        var r = new Rectangle(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+        Raylib.DrawRectangleLinesEx(r, Math.Max(2, Math.Min(size.X, size.Y) * 0.06f), Magenta);
+        Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height), 2, Magenta);
+    }
+
+    // ---- UI ------------------------------------------------------------------------------------
+
+    private void DrawWidget(in UIDrawItem item)
+    {
+        var r = item.Rect;
+        var a = item.Alpha;
+        if (a <= 0 || r.width <= 0 || r.height <= 0)
+            return;
+        switch (item.Widget)
+        {
+            case UIButton b:
+            {
+                var c = b.color;
+                if (b.isPressed)
+                    c = new PColor(c.r * b.pressedShade, c.g * b.pressedShade, c.b * b.pressedShade, c.a);
+                if (!b.interactable)
+                    c = new PColor(c.r * 0.6f + 0.2f, c.g * 0.6f + 0.2f, c.b * 0.6f + 0.2f, c.a);
+                DrawBackground(r, c, a, b.cornerRadius, b.borderColor, b.borderWidth, b.sprite);
+                break;
+            }
+            case UIPanel p:
+                DrawBackground(r, p.color, a, p.cornerRadius, p.borderColor, p.borderWidth, p.sprite);
+                break;
+            case UISprite s when s.sprite is not null:
+                DrawPicture(s.sprite, r, s.color, a, s.preserveAspect);
+                break;
+            case UILabel l:
+                DrawLabel(l, r, a);
+                break;
+            case UIProgressBar bar:
+            {
+                var radius = Math.Min(bar.cornerRadius, r.height / 2);
+                RoundedRect(r, bar.backColor, a * bar.color.a, radius);
+                if (bar.value > 0)
+                {
+                    var fill = r with { width = Math.Max(r.width * bar.value, radius * 2) };
+                    RoundedRect(fill, bar.fillColor, a * bar.color.a, radius);
+                }
+                break;
+            }
+            case UIToggle t:
+            {
+                var track = t.value ? t.onColor : t.offColor;
+                RoundedRect(r, track, a, r.height / 2);
+                var knob = r.height * 0.8f;
+                var kx = t.value ? r.xMax - r.height * 0.1f - knob : r.x + r.height * 0.1f;
+                RoundedRect(new Rect(kx, r.y + r.height * 0.1f, knob, knob), PColor.white, a, knob / 2);
+                break;
+            }
+        }
+    }
+
+    private void DrawLabel(UILabel l, Rect r, float alpha)
+    {
+        if (string.IsNullOrEmpty(l.text))
+            return;
+        var size = l.fontSize;
+        var wrapWidth = l.wrap ? r.width : 0;
+        if (l.shrinkToFit)
+        {
+            // Lower the size a step at a time until the text fits the rectangle.
+            for (var i = 0; i < 12 && size > 8; i++)
+            {
+                var (w, h) = Measure(l.text, size, wrapWidth, l.lineSpacing);
+                if (w <= r.width + 0.5f && h <= r.height + 0.5f)
+                    break;
+                size *= 0.9f;
+            }
+        }
+        var h2 = l.alignment switch { TextAlignment.Left => HAlign.Left, TextAlignment.Right => HAlign.Right, _ => HAlign.Center };
+        var v = l.verticalAlignment switch { VerticalAlignment.Top => VAlign.Top, VerticalAlignment.Bottom => VAlign.Bottom, _ => VAlign.Middle };
+        var outline = l.outlineWidth > 0 && l.outlineColor.a > 0 ? ToRay(l.outlineColor, alpha * l.color.a) : (RColor?)null;
+        text.DrawBox(l.text, new Rectangle(r.x, r.y, r.width, r.height), size, h2, v, ToRay(l.color, alpha), l.bold, outline, l.outlineWidth, wrapWidth, l.lineSpacing);
+    }
+
+    private (float Width, float Height) Measure(string s, float size, float wrapWidth, float lineSpacing)
+    {
+        var lines = TextLayout.Wrap(s, wrapWidth, t => text.MeasureWidth(t, size));
+        var w = 0f;
+        foreach (var line in lines)
+            w = Math.Max(w, text.MeasureWidth(line, size));
+        return (w, lines.Count * text.LineSpacing(size, lineSpacing));
+    }
+
+    private void DrawBackground(Rect r, PColor color, float alpha, float radius, PColor border, float borderWidth, string? sprite)
+    {
+        if (sprite is not null)
+        {
+            DrawPicture(sprite, r, color, alpha, preserveAspect: false);
+            return;
+        }
+        radius = Math.Min(radius, Math.Min(r.width, r.height) / 2);
+        if (borderWidth > 0 && border.a > 0)
+        {
+            RoundedRect(r, border, alpha, radius);
+            var inner = new Rect(r.x + borderWidth, r.y + borderWidth, r.width - 2 * borderWidth, r.height - 2 * borderWidth);
+            if (inner.width > 0 && inner.height > 0)
+                RoundedRect(inner, color, alpha, Math.Max(0, radius - borderWidth));
+            return;
+        }
+        RoundedRect(r, color, alpha, radius);
+    }
+
+    private void RoundedRect(Rect r, PColor color, float alpha, float radius)
+    {
+        if (color.a * alpha <= 0 || r.width <= 0 || r.height <= 0)
+            return;
+        var rad = Math.Clamp(radius, 0, Math.Min(r.width, r.height) / 2);
+        var tex = text.Atlas;
+        var tint = ToRay(color, alpha);
+        var d = _disc;
+        var solid = new Rectangle(d.X + d.Width / 2 - 2, d.Y + d.Height / 2 - 2, 4, 4);
+        void Quad(Rectangle src, float x, float y, float w, float h)
+        {
+            if (w > 0 && h > 0)
+                Raylib.DrawTexturePro(tex, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+        }
+        if (rad < 0.5f)
+        {
+            Quad(solid, r.x, r.y, r.width, r.height);
+            return;
+        }
+        // Four corners cut from the disc's quarters, and three bands between them that do not overlap.
+        float q = DiscBorder, c = DiscBorder + Disc;
+        Quad(new Rectangle(d.X + q, d.Y + q, Disc, Disc), r.x, r.y, rad, rad);
+        Quad(new Rectangle(d.X + c, d.Y + q, Disc, Disc), r.xMax - rad, r.y, rad, rad);
+        Quad(new Rectangle(d.X + q, d.Y + c, Disc, Disc), r.x, r.yMax - rad, rad, rad);
+        Quad(new Rectangle(d.X + c, d.Y + c, Disc, Disc), r.xMax - rad, r.yMax - rad, rad, rad);
+        Quad(solid, r.x + rad, r.y, r.width - 2 * rad, r.height);
+        Quad(solid, r.x, r.y + rad, rad, r.height - 2 * rad);
+        Quad(solid, r.xMax - rad, r.y + rad, rad, r.height - 2 * rad);
+    }
+
+    private void DrawPicture(string name, Rect r, PColor color, float alpha, bool preserveAspect)
+    {
+        if (!pictures.TryGet(name, out var tex, out _))
+        {
+            MissingBox(r.center, new Vector2(r.width, r.height), 0);
+            return;
+        }
+        var dst = new Rectangle(r.x, r.y, r.width, r.height);
+        if (preserveAspect && tex.Height > 0)
+        {
+            var k = Math.Min(r.width / tex.Width, r.height / tex.Height);
+            var w = tex.Width * k;
+            var h = tex.Height * k;
+            dst = new Rectangle(r.x + (r.width - w) / 2, r.y + (r.height - h) / 2, w, h);
+        }
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, ToRay(color, alpha));
+    }
+
+    /// <summary>Scissor to a scroll view's rectangle (in window pixels, inside the play area).</summary>
+    private void SetClip(Rect? clip)
+    {
+        if (clip == _clip)
+            return;
+        _clip = clip;
+        var area = new Rect(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+        var c = clip is { } v ? v.Intersect(area) : area;
+        var p0 = _box.ToWindow(new Vector2(c.x, c.y));
+        var p1 = _box.ToWindow(new Vector2(c.xMax, c.yMax));
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(p0.X), (int)MathF.Floor(p0.Y), (int)MathF.Ceiling(p1.X - p0.X), (int)MathF.Ceiling(p1.Y - p0.Y));
+        Raylib.BeginMode2D(new Camera2D(new Vector2(_box.OffsetX, _box.OffsetY), Vector2.Zero, 0, _box.Scale));
+    }
+
+    public static RColor ToRay(PColor c, float alpha = 1f) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.g * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.a * alpha * 255), 0, 255));
+}

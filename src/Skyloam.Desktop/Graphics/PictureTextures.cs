@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Raylib_cs;
+using Skyloam.Platform.Pictures;
+
+namespace Skyloam.Desktop.Graphics;
+
+/// <summary>
+/// The textures of the game's pictures: every recipe drawn once (in parallel at start, or when a recipe is
+/// registered later and first drawn).
+/// A name without a recipe is logged once and draws as a magenta box.
+/// </summary>
+public sealed unsafe class PictureTextures : IDisposable
+{
+    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture);
+
+    private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private readonly Action<string> _log;
+    private int _libraryVersion = -1;
+
+    public PictureTextures(Action<string> log) => _log = log;
+
+    public int Count => _textures.Count;
+
+    /// <summary>Draws every registered recipe that has no texture yet (or whose recipe changed).</summary>
+    public void PrepareAll()
+    {
+        if (PictureLibrary.Version == _libraryVersion)
+            return;
+        _libraryVersion = PictureLibrary.Version;
+        var todo = PictureLibrary.All.Where(r => !_textures.TryGetValue(r.Name, out var e) || !ReferenceEquals(e.Recipe, r)).ToList();
+        var drawn = new ConcurrentBag<(PictureRecipe, byte[])>();
+        Parallel.ForEach(todo, r => drawn.Add((r, Draw(r))));
+        foreach (var (recipe, pixels) in drawn)
+            Store(recipe, pixels);
+    }
+
+    /// <summary>The picture's texture and recipe, or false for a name without a recipe.</summary>
+    public bool TryGet(string name, out Texture2D texture, out PictureRecipe recipe)
+    {
+        if (PictureLibrary.TryGet(name, out recipe))
+        {
+            if (!_textures.TryGetValue(name, out var e) || !ReferenceEquals(e.Recipe, recipe))
+                e = Store(recipe, Draw(recipe));
+            texture = e.Texture;
+            return true;
+        }
+        if (_missing.Add(name ?? ""))
+            _log($"pictures: no recipe for '{name}'; it draws as a magenta box");
+        texture = default;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _textures.Values)
+            Raylib.UnloadTexture(e.Texture);
+        _textures.Clear();
+    }
+
+    private static byte[] Draw(PictureRecipe recipe)
+    {
+        var pixels = PictureRasterizer.Rasterize(recipe);
+        PictureRasterizer.BleedEdges(pixels, recipe.Width, recipe.Height);
+        return pixels;
+    }
+
+    private Entry Store(PictureRecipe recipe, byte[] pixels)
+    {
+        if (_textures.TryGetValue(recipe.Name, out var old))
+            Raylib.UnloadTexture(old.Texture);
+        var e = new Entry(recipe, Upload(pixels, recipe.Width, recipe.Height, mipmaps: true));
+        _textures[recipe.Name] = e;
+        return e;
+    }
+
+    private static Texture2D Upload(byte[] pixels, int w, int h, bool mipmaps)
+    {
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var t = Raylib.LoadTextureFromImage(image);
+            if (mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref t);
+                Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            }
+            return t;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Skyloam;
+
+/// <summary>The birds (the least of it: the chests' multipliers).</summary>
+public sealed class birdManager : Singleton<birdManager>
+{
+    public ulong MultiMoneyAmount = 1;
+    public int MultiVibAmount = 1;
+
+    public void setMultiMoney(ulong val) => MultiMoneyAmount = val;
+    public void setMultiVib(int val) => MultiVibAmount = val;
+}

@@ -1,0 +1,10 @@
+namespace Skyloam;
+
+/// <summary>Plays the game's clips by name.</summary>
+public sealed class SoundManager : Singleton<SoundManager>
+{
+    /// <summary>The clip asked for last (the effect player plays it).</summary>
+    public string? lastPlayed;
+
+    public void playSound(string id) => lastPlayed = id;
+}

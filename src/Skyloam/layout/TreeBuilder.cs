@@ -1,0 +1,547 @@
+using System.Numerics;
+using Skyloam.Platform;
+using Skyloam.Platform.Animation;
+using Skyloam.Platform.Input;
+using Skyloam.Platform.Rendering;
+using Skyloam.Platform.UI;
+
+namespace Skyloam;
+
+/// <summary>
+/// Builds the tree on its planet, the trunk's segment templates for every tree kind, the finger, the
+/// hit-point bar, the floating texts, the limit boards and the camera controller.
+/// </summary>
+public static class TreeBuilder
+{
+    // Where things stand on the tree, in km (until the table of heights takes them over).
+    /// <summary>The finger waits beside this kilometre.</summary>
+    public const int FingerHeight = 4;
+    /// <summary>Above this height the world is the dream zone.</summary>
+    public const int DreamHeight = 100;
+    /// <summary>The board that asks for the little prince stands at this limit.</summary>
+    public const int PrinceLimitHeight = 140;
+    /// <summary>The boards of the gems and of Dende stand at this limit.</summary>
+    public const int GemLimitHeight = 400;
+
+    /// <summary>World y of the foot of the tree.</summary>
+    public const float FootY = -3.5f;
+
+    private const float Km = TreeVisibleManager.YDif_Child;
+
+    /// <summary>The tree kinds, by shop id: their looks and where their fruit hangs.</summary>
+    private static readonly (string Id, Color Label)[] Kinds =
+    {
+        ("tree1", Color.Rgb(230, 255, 210)), ("tree2", Color.Rgb(230, 255, 210)), ("tree3", Color.Rgb(240, 250, 200)),
+        ("tree4", Color.Rgb(250, 240, 200)), ("tree5", Color.Rgb(255, 230, 190)), ("tree6", Color.Rgb(255, 220, 200)),
+        ("tree7", Color.Rgb(240, 220, 255)), ("tree8", Color.Rgb(220, 230, 255)), ("tree9", Color.Rgb(255, 245, 170)),
+        ("tree10", Color.Rgb(255, 235, 120)), ("tree11", Color.Rgb(255, 215, 120)), ("tree12", Color.Rgb(190, 240, 255)),
+        ("tree13", Color.Rgb(200, 220, 255)), ("tree14", Color.Rgb(255, 200, 240)), ("tree15", Color.Rgb(255, 255, 210)),
+    };
+
+    public static void Build(SceneRoots roots)
+    {
+        var world = roots.World.transform;
+
+        // The home planet under the tree.
+        var planet = new GameObject("home planet", world);
+        planet.transform.localPosition = new Vector3(0, FootY - 2.1f, 2f);
+        var pr = planet.AddComponent<SpriteRenderer>();
+        pr.sprite = "planet_home";
+        pr.size = new Vector2(5.6f, 4.4f);
+        pr.sortingOrder = 5;
+
+        // The tree's model and the trunk.
+        var treeGo = new GameObject("Tree", world);
+        treeGo.AddComponent<Tree>();
+
+        var visibleGo = new GameObject("TreeVisibleManager", world);
+        var visible = visibleGo.AddComponent<TreeVisibleManager>();
+        var foot = new GameObject("tree foot", world);
+        foot.transform.localPosition = new Vector3(0, FootY, 0);
+        visible.initPosition = foot.transform;
+        foreach (var (id, label) in Kinds) visible.templates.Add(SegmentTemplate(id, label));
+
+        new GameObject("TreeEffect", world).AddComponent<TreeEffect>();
+
+        // A sparkle that rides on the top of the tree, and the flash when the tree kind changes.
+        var topStar = new GameObject("tree top", world);
+        var star = topStar.AddComponent<SpriteRenderer>();
+        star.sprite = "tree_top_sparkle";
+        star.size = new Vector2(0.9f, 0.9f);
+        star.sortingOrder = 30;
+        topStar.AddComponent<fallowTreeTop>().offset = new Vector3(0, 0.15f, -0.3f);
+
+        var flash = new GameObject("tree change", world);
+        flash.transform.localPosition = new Vector3(0, FootY + 1.5f, -0.5f);
+        var flashSprite = flash.AddComponent<SpriteRenderer>();
+        flashSprite.sprite = "tree_change_flash";
+        flashSprite.size = new Vector2(3.5f, 3.5f);
+        flashSprite.sortingOrder = 40;
+        flashSprite.alpha = 0f;
+        var change = flash.AddComponent<treechangeanimation>();
+        change.ani = flash.AddComponent<Animator>();
+        change.ani.controller = FlashController();
+
+        // The limit boards.
+        Board(world, "board littleprince", PrinceLimitHeight, treeLimitMsg.LimitName.littleprincemeet, "limit_littleprince");
+        Board(world, "board gems", GemLimitHeight, treeLimitMsg.LimitName.getAllGem, "limit_getallgem");
+        Board(world, "board dende", GemLimitHeight, treeLimitMsg.LimitName.dendemeet, "limit_dende");
+
+        // Floating texts and finger markers.
+        var popups = new GameObject("popupTextMaker", world);
+        var maker = popups.AddComponent<popupTextMaker>();
+        maker.textTemplate = new Template("popuptext", PopupTextObject);
+        maker.fingerTemplate = new Template("popupFinger", FingerMarkerObject);
+
+        // The camera.
+        var camGo = roots.Camera.gameObject;
+        camGo.AddComponent<ScreenManager>();
+        var edges = new GameObject("playfield edges", world);
+        var left = new GameObject("blackLeft", edges.transform);
+        left.transform.localPosition = new Vector3(-3.125f, 0, 0);
+        var right = new GameObject("blackRight", edges.transform);
+        right.transform.localPosition = new Vector3(3.125f, 0, 0);
+        var screen = camGo.GetComponent<ScreenManager>()!;
+        screen.blackLeft = left.transform;
+        screen.blackRight = right.transform;
+        var dragCam = camGo.AddComponent<UIDraggableCamera>();
+        dragCam.rootForBounds = visibleGo;
+        dragCam.scale = new Vector2(0f, 1f);
+        dragCam.scrollWheelFactor = 0.002f;
+        dragCam.DreamPosy = DreamHeight * Km + FootY;
+        camGo.transform.localPosition = new Vector3(0, FootY + 1.2f, camGo.transform.localPosition.Z);
+        var dispatcher = GameHost.Current!.Dispatcher;
+        dispatcher.GenericHandler = camGo;
+        dispatcher.FallThrough = camGo;
+        FingerTap.Install(dispatcher);
+
+        BuildHitBar(roots);
+        BuildFinger(roots, world);
+
+        // The state loader comes with the save builder; a scene built without it still starts a fresh tree.
+        if (GameObject.FindObjectOfType<FileManager>() is null) new GameObject("FileManager").AddComponent<FileManager>();
+    }
+
+    // ---- segments ---------------------------------------------------------------------------------
+
+    private static Template SegmentTemplate(string id, Color labelColor) => new(id, () =>
+    {
+        var go = new GameObject(id);
+        TreeChild child = id switch
+        {
+            "tree1" => go.AddComponent<Tree1>(),
+            "tree2" => go.AddComponent<Tree2>(),
+            "tree3" => go.AddComponent<tree3>(),
+            "tree4" => go.AddComponent<tree4>(),
+            "tree5" => go.AddComponent<tree5>(),
+            "tree6" => go.AddComponent<tree6>(),
+            "tree7" => go.AddComponent<tree7>(),
+            "tree8" => go.AddComponent<tree8>(),
+            "tree9" => go.AddComponent<tree9>(),
+            "tree10" => go.AddComponent<tree10>(),
+            "tree11" => go.AddComponent<tree11>(),
+            "tree12" => go.AddComponent<tree12>(),
+            "tree13" => go.AddComponent<tree13>(),
+            "tree14" => go.AddComponent<tree14>(),
+            _ => go.AddComponent<tree15>(),
+        };
+        int n = int.Parse(id.AsSpan(4));
+        float width = n switch { 1 => 0.9f, 2 => 1.0f, 3 or 4 => 1.15f, 5 or 6 => 1.3f, 7 or 8 => 1.45f, 9 => 1.7f, _ => 1.5f };
+
+        var col = go.AddComponent<BoxCollider2D>();
+        col.size = new Vector2(width * 1.3f, Km);
+        col.offset = new Vector2(0, Km / 2f);
+
+        var body = new GameObject("body", go.transform);
+        body.transform.localPosition = new Vector3(0, Km / 2f, 0);
+        var sr = body.AddComponent<SpriteRenderer>();
+        sr.sprite = "trunk_" + id;
+        sr.size = new Vector2(width * 1.6f, Km * 1.04f);
+        sr.sortingOrder = 10;
+
+        var label = new GameObject("label", go.transform);
+        label.transform.localPosition = new Vector3(width * 0.8f + 0.25f, Km / 2f, -0.05f);
+        var tm = label.AddComponent<TextMesh>();
+        tm.anchor = TextAnchor.MiddleLeft;
+        tm.characterSize = 0.34f;
+        tm.color = labelColor;
+        tm.enabled = false;
+        child.label_heigh = tm;
+
+        switch (child)
+        {
+            case Tree2 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 0.55f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.4f);
+                break;
+            case tree4 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 0.7f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.5f);
+                break;
+            case tree8 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 0.8f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.55f);
+                (t.left2, t.right2) = OuterAnchors(go, width);
+                t.ani = go.AddComponent<Animator>();
+                t.ani.controller = TouchController(twoWays: false);
+                break;
+            case tree3 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 0.65f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.5f);
+                break;
+            case tree5 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 0.75f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.55f);
+                break;
+            case tree7 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 0.85f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.55f);
+                (t.left2, t.right2) = OuterAnchors(go, width);
+                break;
+            case tree9 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 1.0f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.6f);
+                (t.left2, t.right2) = OuterAnchors(go, width);
+                break;
+            case tree6 t:
+                (t.lefttree, t.righttree) = SideBranches(go, id, width, 0.8f);
+                (t.center, t.left, t.right) = Anchors(go, width, 0.55f);
+                (t.left2, t.right2) = OuterAnchors(go, width);
+                (t.lefttree2, t.righttree2) = SideBranches(go, id + "_small", width * 1.2f, 0.45f, "2");
+                break;
+            case tree10 t:
+                t.ani = go.AddComponent<Animator>();
+                t.ani.controller = TouchController(twoWays: true);
+                break;
+            case tree15 t:
+                var glow = new GameObject("glow", go.transform);
+                glow.transform.localPosition = new Vector3(0, Km / 2f, -0.02f);
+                var gs = glow.AddComponent<SpriteRenderer>();
+                gs.sprite = "glow_tree15";
+                gs.size = new Vector2(width * 2.6f, Km * 1.3f);
+                gs.sortingOrder = 12;
+                gs.alpha = 0f;
+                t.ani2 = glow.AddComponent<Animator>();
+                t.ani2.controller = GlowController();
+                break;
+        }
+        return go;
+    });
+
+    private static (GameObject Left, GameObject Right) SideBranches(GameObject seg, string id, float width, float size, string suffix = "")
+    {
+        GameObject Make(string side, float x, bool flip)
+        {
+            var b = new GameObject(side + "tree" + suffix, seg.transform);
+            b.transform.localPosition = new Vector3(x, Km * 0.55f, 0);
+            var s = b.AddComponent<SpriteRenderer>();
+            s.sprite = "branch_" + id;
+            s.size = new Vector2(size * 1.6f, size * 1.1f);
+            s.flipX = flip;
+            s.sortingOrder = 11;
+            return b;
+        }
+        float x = width * 0.5f + size * 0.6f;
+        return (Make("left", -x, true), Make("right", x, false));
+    }
+
+    private static (Transform Center, Transform Left, Transform Right) Anchors(GameObject seg, float width, float reach)
+    {
+        Transform Make(string name, float x, float y)
+        {
+            var a = new GameObject(name, seg.transform);
+            a.transform.localPosition = new Vector3(x, y, 0);
+            return a.transform;
+        }
+        return (Make("center", 0, Km * 0.5f), Make("left", -(width * 0.5f + reach), Km * 0.6f), Make("right", width * 0.5f + reach, Km * 0.6f));
+    }
+
+    private static (Transform Left2, Transform Right2) OuterAnchors(GameObject seg, float width)
+    {
+        Transform Make(string name, float x)
+        {
+            var a = new GameObject(name, seg.transform);
+            a.transform.localPosition = new Vector3(x, Km * 0.35f, 0);
+            return a.transform;
+        }
+        return (Make("left2", -(width + 0.9f)), Make("right2", width + 0.9f));
+    }
+
+    /// <summary>A short squash of the trunk's picture on "click" (and a sway on "click2").</summary>
+    private static AnimatorController TouchController(bool twoWays)
+    {
+        var c = new AnimatorController("idle");
+        c.AddState("idle");
+        c.AddState("click", 0.15f).Apply = (go, t) => Squash(go, 1f + 0.12f * MathF.Sin(t * MathF.PI), 0f);
+        c.AddTransition(new AnimTransition(null, "click", Trigger: "click"));
+        c.AddTransition(new AnimTransition("click", "idle", AtEnd: true));
+        if (twoWays)
+        {
+            c.AddState("click2", 0.2f).Apply = (go, t) => Squash(go, 1f, 6f * MathF.Sin(t * MathF.PI * 2f));
+            c.AddTransition(new AnimTransition(null, "click2", Trigger: "click2"));
+            c.AddTransition(new AnimTransition("click2", "idle", AtEnd: true));
+        }
+        return c;
+    }
+
+    private static void Squash(GameObject segment, float widen, float tilt)
+    {
+        if (segment.transform.Find("body") is not { } body) return;
+        body.localScale = new Vector3(widen, 2f - widen, 1f);
+        body.localEulerAngles = new Vector3(0, 0, tilt);
+    }
+
+    /// <summary>The glow of the light tree: fades in while "light" is set and out when it is not.</summary>
+    private static AnimatorController GlowController()
+    {
+        var c = new AnimatorController("dark");
+        c.AddState("dark", 0.3f).Apply = (go, t) => SetAlpha(go, MathF.Min(Alpha(go), 1f - t));
+        c.AddState("glow", 0.6f, loop: true).Apply = (go, t) => SetAlpha(go, 0.75f + 0.25f * MathF.Sin(t * MathF.PI * 2f));
+        c.AddTransition(new AnimTransition("dark", "glow", a => a.GetBool("light")));
+        c.AddTransition(new AnimTransition("glow", "dark", a => !a.GetBool("light")));
+        return c;
+    }
+
+    private static float Alpha(GameObject go) => go.GetComponent<SpriteRenderer>()?.alpha ?? 0f;
+
+    private static void SetAlpha(GameObject go, float a)
+    {
+        if (go.GetComponent<SpriteRenderer>() is { } s) s.alpha = a;
+    }
+
+    private static AnimatorController FlashController()
+    {
+        var c = new AnimatorController("off");
+        c.AddState("off");
+        c.AddState("change", 0.8f).Apply = (go, t) =>
+        {
+            SetAlpha(go, MathF.Sin(t * MathF.PI));
+            go.transform.localScale = Vector3.One * (0.6f + t);
+        };
+        c.AddTransition(new AnimTransition(null, "change", Trigger: "change"));
+        c.AddTransition(new AnimTransition("change", "off", AtEnd: true));
+        return c;
+    }
+
+    // ---- boards ----------------------------------------------------------------------------------
+
+    private static void Board(Transform world, string name, int height, treeLimitMsg.LimitName limit, string textId)
+    {
+        var holder = new GameObject(name, world);
+        holder.transform.localPosition = new Vector3(0, height * Km + FootY - Km * 0.5f, -0.5f);
+        var msg = holder.AddComponent<treeLimitMsg>();
+        msg.limitname = limit;
+        var body = new GameObject("body", holder.transform);
+        body.transform.localPosition = new Vector3(-1.85f, 0.6f, 0);
+        var sr = body.AddComponent<SpriteRenderer>();
+        sr.sprite = "limit_board";
+        sr.size = new Vector2(2.6f, 1.7f);
+        sr.sortingOrder = 35;
+        var text = new GameObject("text", body.transform);
+        text.transform.localPosition = new Vector3(0, 0.05f, -0.01f);
+        var tm = text.AddComponent<TextMesh>();
+        tm.characterSize = 0.2f;
+        tm.color = Color.Rgb(70, 40, 20);
+        tm.outlineWidth = 0f;
+        tm.sortingOrder = 36;
+        var rt = text.AddComponent<randomText>();
+        rt.text = tm;
+        rt.ids.Add(textId);
+        msg.body = body;
+    }
+
+    // ---- floating texts ----------------------------------------------------------------------------
+
+    private static GameObject PopupTextObject()
+    {
+        var go = new GameObject("popuptext");
+        go.transform.localPosition = new Vector3(0, 0, -2f);
+        var label = new GameObject("text", go.transform);
+        var tm = label.AddComponent<TextMesh>();
+        tm.characterSize = 0.42f;
+        tm.bold = true;
+        tm.sortingOrder = 200;
+        tm.color = Color.clear;
+        var p = go.AddComponent<popuptext>();
+        p.text = tm;
+        p.rend = tm;
+        p.ani = go.AddComponent<Animator>();
+        p.ani.controller = PopController(("pop1", 0.9f, 1.1f), ("pop2", 0.7f, 0.8f));
+        return go;
+    }
+
+    private static GameObject FingerMarkerObject()
+    {
+        var go = new GameObject("popupFinger");
+        go.transform.localPosition = new Vector3(0, 0, -2.1f);
+        var label = new GameObject("text", go.transform);
+        var tm = label.AddComponent<TextMesh>();
+        tm.characterSize = 0.36f;
+        tm.bold = true;
+        tm.sortingOrder = 201;
+        tm.color = Color.Rgb(255, 255, 255, 0);
+        var f = go.AddComponent<popupFinger>();
+        f.text = tm;
+        f.ani = go.AddComponent<Animator>();
+        f.ani.controller = PopController(("pop", 0.5f, 0.6f));
+        return go;
+    }
+
+    /// <summary>Each pop rises from the spot and fades out; the text keeps the colour it was given.</summary>
+    private static AnimatorController PopController(params (string Trigger, float Length, float Rise)[] pops)
+    {
+        var c = new AnimatorController("hidden");
+        c.AddState("hidden").Apply = (go, _) => TextAlpha(go, 0f);
+        foreach (var (trigger, length, rise) in pops)
+        {
+            c.AddState(trigger, length).Apply = (go, t) =>
+            {
+                if (go.transform.Find("text") is { } child) child.localPosition = new Vector3(0, rise * (1f - (1f - t) * (1f - t)), 0);
+                TextAlpha(go, t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
+            };
+            c.AddTransition(new AnimTransition(null, trigger, Trigger: trigger));
+            c.AddTransition(new AnimTransition(trigger, "hidden", AtEnd: true));
+        }
+        return c;
+    }
+
+    private static void TextAlpha(GameObject go, float a)
+    {
+        if (go.transform.Find("text")?.gameObject.GetComponent<TextMesh>() is { } tm) tm.alpha = a;
+    }
+
+    // ---- the hit-point bar ---------------------------------------------------------------------------
+
+    private static void BuildHitBar(SceneRoots roots)
+    {
+        var barGo = new GameObject("tree hp bar", roots.Ui.transform);
+        var bar = barGo.AddComponent<UIProgressBar>();
+        bar.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(380, 30), new Vector2(0.5f, 0.5f));
+        bar.depth = 5;
+        bar.fillColor = Color.Rgb(235, 80, 70);
+        bar.backColor = Color.Rgb(30, 20, 30, 210);
+        bar.cornerRadius = 14f;
+
+        var hpGo = new GameObject("hp", barGo.transform);
+        var hp = hpGo.AddComponent<UILabel>();
+        hp.stretch = true;
+        hp.fontSize = 24f;
+        hp.bold = true;
+        hp.outlineColor = Color.black;
+        hp.outlineWidth = 2f;
+        hp.depth = 1;
+
+        var kmGo = new GameObject("km", barGo.transform);
+        var km = kmGo.AddComponent<UILabel>();
+        km.Place(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(300, 34), new Vector2(0.5f, 1f));
+        km.fontSize = 26f;
+        km.bold = true;
+        km.outlineColor = Color.black;
+        km.outlineWidth = 2f;
+
+        var hitGo = new GameObject("ui_TreeHit", roots.Ui.transform);
+        var hit = hitGo.AddComponent<ui_TreeHit>();
+        hit.slider = bar;
+        hit.texts = new[] { hp };
+        hit.kms = new[] { km };
+    }
+
+    // ---- the finger --------------------------------------------------------------------------------
+
+    private static void BuildFinger(SceneRoots roots, Transform world)
+    {
+        var go = new GameObject("finger", world);
+        go.transform.localPosition = new Vector3(1.25f, FingerHeight * Km + FootY - Km * 0.5f, -1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = "finger";
+        sr.size = new Vector2(0.9f, 0.9f);
+        sr.sortingOrder = 30;
+        go.AddComponent<CircleCollider2D>().radius = 0.5f;
+        var f = go.AddComponent<finger>();
+        f.ani = go.AddComponent<Animator>();
+        f.ani.controller = FingerController();
+
+        // The meeting conversation.
+        var convGo = new GameObject("conv_fingermeet", roots.Ui.transform);
+        var conv = convGo.AddComponent<conversation>();
+        conv.strs = new[] { "finger_meet1", "finger_meet2", "finger_meet3" };
+        var panelGo = new GameObject("panel", convGo.transform);
+        var panelButton = panelGo.AddComponent<UIButton>();
+        panelButton.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(660, 250), new Vector2(0.5f, 1f));
+        panelButton.color = Color.Rgb(255, 250, 235, 240);
+        panelButton.borderColor = Color.Rgb(120, 80, 40);
+        panelButton.borderWidth = 4f;
+        panelButton.pressedShade = 1f;
+        panelButton.onClick.Add(conv.pageChange);
+        panelButton.depth = 50;
+        var faceGo = new GameObject("face", panelGo.transform);
+        var face = faceGo.AddComponent<UISprite>();
+        face.sprite = "finger";
+        face.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(150, 150), new Vector2(0f, 0.5f));
+        var textGo = new GameObject("label", panelGo.transform);
+        var text = textGo.AddComponent<UILabel>();
+        text.Place(new Vector2(0f, 0.5f), new Vector2(196, 0), new Vector2(440, 210), new Vector2(0f, 0.5f));
+        text.fontSize = 30f;
+        text.color = Color.Rgb(60, 40, 30);
+        text.alignment = TextAlignment.Left;
+        conv.label = text;
+        conv.panel = panelGo;
+        convGo.SetActive(false);
+        f.conv_fingermeet = conv;
+
+        // The level-up panel.
+        var fp = new GameObject("penel_finger", roots.Ui.transform);
+        var card = fp.AddComponent<UIPanel>();
+        card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 440));
+        card.color = Color.Rgb(250, 244, 228);
+        card.borderColor = Color.Rgb(120, 80, 40);
+        card.borderWidth = 5f;
+        card.depth = 40;
+        var icon = new GameObject("icon", fp.transform).AddComponent<UISprite>();
+        icon.sprite = "finger";
+        icon.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(150, 150), new Vector2(0.5f, 0f));
+        var power = new GameObject("power", fp.transform).AddComponent<UILabel>();
+        power.Place(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(400, 60), new Vector2(0.5f, 0f));
+        power.fontSize = 44f;
+        power.bold = true;
+        power.color = Color.Rgb(200, 70, 40);
+        var buy = new GameObject("levelup", fp.transform).AddComponent<UIButton>();
+        buy.Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(340, 100), new Vector2(0.5f, 1f));
+        buy.color = Color.Rgb(110, 200, 90);
+        var buyIcon = new GameObject("coin", buy.transform).AddComponent<UISprite>();
+        buyIcon.sprite = "icon_money";
+        buyIcon.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(56, 56), new Vector2(0f, 0.5f));
+        var cost = new GameObject("cost", buy.transform).AddComponent<UILabel>();
+        cost.Place(new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(230, 70), new Vector2(0f, 0.5f));
+        cost.fontSize = 36f;
+        cost.bold = true;
+        var close = new GameObject("close", fp.transform).AddComponent<UIButton>();
+        close.Place(new Vector2(1f, 0f), new Vector2(10, -10), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
+        close.sprite = "button_close";
+        close.color = Color.Rgb(230, 90, 80);
+        close.onClick.Add(() => fp.SetActive(false));
+        var panel = fp.AddComponent<fingerpanel>();
+        panel.text_power = power;
+        panel.text_money = cost;
+        buy.onClick.Add(panel.LevelUp);
+        fp.SetActive(false);
+        PanelManager.Instance.penel_finger = fp;
+    }
+
+    private static AnimatorController FingerController()
+    {
+        // 0 waiting to be met (it bobs), 1 meeting (it waves), 2 met (it rests).
+        var c = new AnimatorController("wait");
+        c.AddState("wait", 1.2f, loop: true).Apply = (go, t) => go.transform.localScale = Vector3.One * (1f + 0.08f * MathF.Sin(t * MathF.PI * 2f));
+        c.AddState("meet", 0.5f, loop: true).Apply = (go, t) => go.transform.localEulerAngles = new Vector3(0, 0, 12f * MathF.Sin(t * MathF.PI * 2f));
+        c.AddState("met", 1f).Apply = (go, _) =>
+        {
+            go.transform.localScale = Vector3.One;
+            go.transform.localEulerAngles = Vector3.Zero;
+        };
+        c.AddTransition(new AnimTransition("wait", "meet", a => a.GetInteger("state") == 1));
+        c.AddTransition(new AnimTransition(null, "met", a => a.GetInteger("state") == 2));
+        c.AddTransition(new AnimTransition("met", "wait", a => a.GetInteger("state") == 0));
+        return c;
+    }
+}
