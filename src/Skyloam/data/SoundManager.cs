@@ -7,4 +7,10 @@ public sealed class SoundManager : Singleton<SoundManager>
     public string? lastPlayed;
 
     public void playSound(string id) => lastPlayed = id;
+
+    /// <summary>True while the sound is switched off.</summary>
+    public bool ismute;
+
+    /// <summary>True switches the sound on, false off.</summary>
+    public void mute(bool val) => ismute = !val;
 }

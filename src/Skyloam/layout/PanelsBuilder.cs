@@ -124,6 +124,16 @@ public static class PanelsBuilder
                     pm.SetActiveAllPanel(false);
                 });
                 break;
+            case "panel_Sound":
+            {
+                Picture(c, "panelart_panel_Sound");
+                UiParts.Text("label", c, "sound_switch", new Vector2(0.5f, 1f), new Vector2(-80, -60), new Vector2(360, 80), 34, TextAlignment.Left);
+                var toggle = new GameObject("toggle", c).AddComponent<UIToggle>();
+                toggle.Place(new Vector2(0.5f, 1f), new Vector2(200, -60), new Vector2(140, 80));
+                toggle.value = true;
+                toggle.onChange.Add(v => SoundManager.Instance.mute(v));
+                break;
+            }
             case "panel_QUEST": case "panel_QUEST2": case "panel_QUEST3": case "panel_QUEST4":
                 break;
             default:

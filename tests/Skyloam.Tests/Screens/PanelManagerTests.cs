@@ -139,6 +139,19 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_panel_switches_the_sound_off_and_on()
+    {
+        _h.StepSeconds(1.2f);
+        _pm.openSound();
+        var toggle = _pm.panel_Sound!.GetComponentInChildren<UIToggle>()!;
+        Assert.True(toggle.value);
+        toggle.OnClick();
+        Assert.True(SoundManager.Instance.ismute);
+        toggle.OnClick();
+        Assert.False(SoundManager.Instance.ismute);
+    }
+
+    [Fact]
     public void The_dialog_closes_the_panels_and_shows_its_message()
     {
         _h.StepSeconds(1.2f);
