@@ -1,16 +1,23 @@
-using callback;
+using System.Numerics;
 using Skyloam.Platform;
 
 namespace Skyloam;
 
-/// <summary>The bird catcher's level and body (the smallest form the camera buttons read).</summary>
+/// <summary>The bird catcher: here only its saved level, money and height.</summary>
 public sealed class birdCatcher : Singleton<birdCatcher>
 {
     public int level;
+    public int money;
     public GameObject? body;
-    public List<callbackVoid> list_callback = new();
+    public List<callback.callbackVoid> list_callback = new();
 
-    public void Init(int level, int money, float yPos) => this.level = level;
+    public void addOnLevelup(callback.callbackVoid callback) => list_callback.Add(callback);
 
-    public void addOnLevelup(callbackVoid callback) => list_callback.Add(callback);
+    public void Init(int level, int money, float yPos)
+    {
+        this.level = Math.Min(level, 10);
+        this.money = money;
+        var p = transform.position;
+        transform.position = new Vector3(p.X, yPos, p.Z);
+    }
 }

@@ -1,25 +1,27 @@
-using callback;
-
 namespace Skyloam;
 
-/// <summary>The bird expert's event state and bird list (the smallest form the quests and the bird badge read).</summary>
+/// <summary>The bird expert: here only the saved meeting state and bird states.</summary>
 public sealed class birdExpert : Singleton<birdExpert>
 {
-    /// <summary>0 before the event bird, 1 once the expert has appeared.</summary>
-    public int curEventState;
-    /// <summary>Bird kind to its state (1 = caught, not yet handed over).</summary>
-    public Dictionary<string, int> birdStates = new();
-    public List<callbackVoid> list_OnStateChanged = new();
+    public enum birdExpertState { before = 0, appear = 1 }
+    public enum BIRDSTATE { None = 0, Me = 1, BirdExpert = 2 }
 
-    public void init(int state) => curEventState = state;
+    public birdExpertState curEventState;
+    public Dictionary<string, BIRDSTATE> hash_birdStates = new();
+    public List<callback.callbackVoid> list_OnStateChanged = new();
 
-    public void AddOnStateChanged(callbackVoid callback) => list_OnStateChanged.Add(callback);
+    public void AddOnStateChanged(callback.callbackVoid callback) => list_OnStateChanged.Add(callback);
 
-    public int getBirdState(string birdname) => birdStates.GetValueOrDefault(birdname);
+    public BIRDSTATE getBirdState(string birdname) => hash_birdStates.GetValueOrDefault(birdname);
 
-    public void setEventState(int state)
+    public void init(Dictionary<string, BIRDSTATE>? birdState, int state)
     {
-        curEventState = state;
-        foreach (var c in list_OnStateChanged.ToArray()) c();
+        curEventState = (birdExpertState)state;
+        if (birdState is null)
+        {
+            birdState = new Dictionary<string, BIRDSTATE>();
+            for (int i = 0; i < 100; i++) birdState["bird" + i] = BIRDSTATE.None;
+        }
+        hash_birdStates = birdState;
     }
 }

@@ -1,20 +1,98 @@
-using System.Xml.Linq;
+using System.Xml;
 using Skyloam.Platform;
 
 namespace Skyloam;
 
-/// <summary>The game's records (one element per record id, attributes as fields) and its pictures by name.</summary>
+/// <summary>
+/// The game data "stat": one record per child element of the root, its attributes as text fields.
+/// The document is kept only enciphered; every <see cref="getRecord"/> deciphers and parses it again
+/// and hands out a fresh map the caller owns. Pictures are found by name through sixteen lists
+/// (set by the scene builder), searched in a fixed order, and cached on a hit.
+/// </summary>
 public sealed class DataBase : Singleton<DataBase>
 {
-    /// <summary>A fresh map of the record's attributes, or null when there is no such record.</summary>
-    public Dictionary<string, string>? getRecord(string id)
+    public string dbXml_Encrypted = "";
+    public Dictionary<string, Sprite> hash_sprite = new();
+
+    // Searched in this order; a name in two lists is found in the earlier one.
+    public List<Sprite> sprites_dragonball = new();
+    public List<Sprite> sprites_fruitplanet = new();
+    public List<Sprite> sprites_butterfly = new();
+    public List<Sprite> sprites_revolutionFruit = new();
+    public List<Sprite> sprites_pumpicon = new();
+    public List<Sprite> sprites_nozzleicon = new();
+    public List<Sprite> sprites_tree = new();
+    public List<Sprite> sprites_stone = new();
+    public List<Sprite> sprites_littlePrinceFriends = new();
+    /// <summary>The fruit pictures; their names are also the list of fruit ids.</summary>
+    public List<Sprite> sprites_fruit = new();
+    public List<Sprite> sprites_cargo = new();
+    public List<Sprite> sprites_suit = new();
+    public List<Sprite> sprites_pump = new();
+    public List<Sprite> sprites_nozzle = new();
+    public List<Sprite> sprites_ufo = new();
+    public List<Sprite> sprites_bird = new();
+
+    protected override void Awake() => LoadData();
+
+    /// <summary>Reads "stat" and keeps it enciphered. Safe to call again (the loader calls it when it wakes first).</summary>
+    public void LoadData()
     {
-        var text = TextResources.Load("stat");
-        if (text is null) return null;
-        var el = XDocument.Parse(text).Root?.Element(id);
-        return el?.Attributes().ToDictionary(a => a.Name.LocalName, a => a.Value);
+        if (dbXml_Encrypted.Length > 0) return;
+        var text = TextResources.Load("stat") ?? throw new InvalidOperationException("The game data \"stat\" is missing from the build.");
+        dbXml_Encrypted = StringSecurity.Encrypt(text);
     }
 
-    /// <summary>The picture named <paramref name="id"/>; pictures are drawn from their names.</summary>
-    public string? getSprite(string id) => string.IsNullOrEmpty(id) ? null : id;
+    /// <summary>A new map of the record's attributes, or null when the data has no record <paramref name="id"/>.</summary>
+    public Dictionary<string, string>? getRecord(string id)
+    {
+        LoadData();
+        var doc = new XmlDocument { XmlResolver = null };
+        using (var reader = XmlReader.Create(new StringReader(StringSecurity.Decrypt(dbXml_Encrypted)), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
+            doc.Load(reader);
+        var root = doc.DocumentElement;
+        if (root is null) return null;
+        foreach (XmlNode node in root.ChildNodes)
+        {
+            if (node is not XmlElement el || el.Name != id) continue;
+            var map = new Dictionary<string, string>(el.Attributes.Count);
+            foreach (XmlAttribute a in el.Attributes) map[a.Name] = a.Value;
+            return map;
+        }
+        return null;
+    }
+
+    /// <summary>The picture named <paramref name="id"/> (exact, case-sensitive), or null.</summary>
+    public Sprite? getSprite(string id)
+    {
+        if (hash_sprite.TryGetValue(id, out var hit)) return hit;
+        foreach (var list in SearchOrder())
+            foreach (var sprite in list)
+                if (sprite is not null && sprite.name == id)
+                {
+                    hash_sprite[id] = sprite;
+                    return sprite;
+                }
+        return null;
+    }
+
+    private IEnumerable<List<Sprite>> SearchOrder()
+    {
+        yield return sprites_dragonball;
+        yield return sprites_fruitplanet;
+        yield return sprites_butterfly;
+        yield return sprites_revolutionFruit;
+        yield return sprites_pumpicon;
+        yield return sprites_nozzleicon;
+        yield return sprites_tree;
+        yield return sprites_stone;
+        yield return sprites_littlePrinceFriends;
+        yield return sprites_fruit;
+        yield return sprites_cargo;
+        yield return sprites_suit;
+        yield return sprites_pump;
+        yield return sprites_nozzle;
+        yield return sprites_ufo;
+        yield return sprites_bird;
+    }
 }

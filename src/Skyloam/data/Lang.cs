@@ -4,67 +4,80 @@ using Skyloam.Platform;
 namespace Skyloam;
 
 /// <summary>
-/// The strings of the player's language, read from the text resource "lang".
-/// The smallest form the screens read: choosing the language and looking strings up.
+/// The strings of the player's language, from the text resource "lang" (one element per language,
+/// one entry per string with its id in the attribute "name"). "\n" and "§" in a string are line breaks.
 /// </summary>
 public sealed class Lang : Singleton<Lang>
 {
+    public static readonly string[] Languages = { "english", "korea", "japanese", "thai", "russian", "chinese" };
+
+    /// <summary>The strings of the current language as stored (line-break marks not yet replaced).</summary>
     public Dictionary<string, string> Strings = new();
+
+    /// <summary>The language element in use.</summary>
+    public string language { get; private set; } = "";
+
     private bool _loaded;
 
     protected override void Awake() => EnsureLoaded();
 
-    /// <summary>Loads the player's language once, unless strings were given already.</summary>
     private void EnsureLoaded()
     {
-        if (_loaded || Strings.Count > 0) return;
-        _loaded = true;
-        var requested = GameHost.Current?.Options.Language;
-        setLanguage(requested is not null && Languages.Contains(requested)
-            ? requested
-            : LanguageOf(SystemInfo.LanguageCode(requested)));
+        if (_loaded) return;
+        setLanguage(LanguageFor(SystemInfo.LanguageCode(GameHost.Current?.Options.Language)));
     }
 
-    /// <summary>The language elements of the text resource.</summary>
-    public static readonly string[] Languages = { "english", "korea", "japanese", "thai", "russian", "chinese" };
-
-    /// <summary>The language element for a system language code.</summary>
-    public static string LanguageOf(string code) => code switch
+    /// <summary>The language element for a system language code ("ko", "zh", "fr"...) or an element name.</summary>
+    public static string LanguageFor(string code)
     {
-        "ko" => "korea",
-        "ja" => "japanese",
-        "th" => "thai",
-        "ru" => "russian",
-        "zh" => "chinese",
-        _ => "english",
-    };
+        var c = code.Trim().ToLowerInvariant();
+        if (Array.IndexOf(Languages, c) >= 0) return c;
+        int cut = c.IndexOfAny(new[] { '_', '-', '.', '@' });
+        if (cut > 0) c = c[..cut];
+        return c switch
+        {
+            "ko" or "kor" or "korean" => "korea",
+            "ja" or "jpn" or "japanese" => "japanese",
+            "th" or "tha" or "thai" => "thai",
+            "ru" or "rus" or "russian" => "russian",
+            "zh" or "zho" or "chi" or "chinese" => "chinese",
+            _ => "english",
+        };
+    }
 
     public void setLanguage(string language)
     {
         _loaded = true;
+        this.language = language;
         Strings = new Dictionary<string, string>();
-        var text = TextResources.Load("lang");
-        if (text is null) return;
-        var doc = new XmlDocument();
-        doc.LoadXml(text);
+        var text = TextResources.Load("lang") ?? throw new InvalidOperationException("The strings \"lang\" are missing from the build.");
+        var doc = new XmlDocument { XmlResolver = null };
+        using (var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
+            doc.Load(reader);
         XmlElement? lang = null;
-        foreach (XmlNode n in doc.DocumentElement!.ChildNodes)
-            if (n is XmlElement e && e.Name == language) { lang = e; break; }
+        if (doc.DocumentElement is { } root)
+            foreach (XmlNode n in root.ChildNodes)
+                if (n is XmlElement e && e.Name == language) { lang = e; break; }
         if (lang is null)
         {
-            Console.Error.WriteLine("The specified language does not exist: " + language);
+            GameLog.Error("The specified language does not exist: " + language);
             return;
         }
         foreach (XmlNode n in lang.ChildNodes)
-            if (n is XmlElement e) Strings[e.GetAttribute("name")] = e.InnerText;
+        {
+            if (n is not XmlElement e) continue;
+            var id = e.GetAttribute("name");
+            Strings.TryAdd(id, e.InnerText);
+        }
     }
 
+    /// <summary>The text for <paramref name="id"/> with its line breaks, or "" (and a logged error) for an unknown id.</summary>
     public string getString(string id)
     {
         EnsureLoaded();
         if (!Strings.TryGetValue(id, out var s))
         {
-            Console.Error.WriteLine("The specified string does not exist: " + id);
+            GameLog.Error("The specified string does not exist: " + id);
             return "";
         }
         return s.Replace("\\n", "§").Replace("§", "\n");

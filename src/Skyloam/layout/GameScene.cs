@@ -13,7 +13,10 @@ public static class GameScene
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
+        FrameBuilder.Build(roots);
         TreeBuilder.Build(roots);
+        HarvestBuilder.Build(roots);
+        ShopBuilder.Build(roots);
         HudBuilder.Build(roots);
     }
 }

@@ -54,6 +54,12 @@ public static class PanelsBuilder
 
         Dialog(ui);
 
+        // The scene's loading cover, when the frame has made one; else one of our own.
+        if (GameObject.FindObjectOfType<loading>()?.body is { } frameCover)
+        {
+            pm.loading = frameCover;
+            return pm;
+        }
         var cover = UiParts.Stretch("loading", ui, Color.Rgb(14, 22, 56), depth: 1000);
         UiParts.Sprite("logo", cover.transform, "loading_logo", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(360, 360));
         UiParts.Text("text", cover.transform, "loading_text", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 80), 40, outline: true);
@@ -95,10 +101,10 @@ public static class PanelsBuilder
             case "panel_Pump":
             {
                 var state = panel.AddComponent<panel_Pump_CurState>();
-                state.page_pump = UiParts.Group("page_pump", c);
-                state.page_nozzle = UiParts.Group("page_nozzle", c);
-                Picture(state.page_pump.transform, "panelart_pump");
-                Picture(state.page_nozzle.transform, "panelart_nozzle");
+                state.panel_pump = UiParts.Group("panel_pump", c);
+                state.panel_nozzle = UiParts.Group("panel_nozzle", c);
+                Picture(state.panel_pump.transform, "panelart_pump");
+                Picture(state.panel_nozzle.transform, "panelart_nozzle");
                 UiParts.Button("tab_pump", c, new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump)
                     .pivot = new Vector2(0.5f, 1f);
                 UiParts.Button("tab_nozzle", c, new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle)

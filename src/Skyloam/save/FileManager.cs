@@ -1,61 +1,126 @@
+using System.Collections;
 using ItemShop;
 using Skyloam.Platform;
 
 namespace Skyloam;
 
-/// <summary>Writes the game's state into the persistent store, and reads it back at wake.</summary>
+/// <summary>
+/// Saving and loading of the whole game. <see cref="Load"/> runs once when the game scene wakes and
+/// hands every owner its saved values; <see cref="Save"/> writes every key at once. Besides the many
+/// events that save, an autosave runs every 330 seconds once the tree is 4 km high. A save whose
+/// tables do not read is damaged: loading stops, nothing is saved over it, and the title screen says so.
+/// </summary>
 public sealed class FileManager : Singleton<FileManager>
 {
+    /// <summary>Scene time of the last save.</summary>
     public float lastSaveTime;
+
+    /// <summary>The tree height from which the autosave saves.</summary>
+    public const int AutoSaveHeight = 4;
+
+    private bool _loaded;
+    private Action? _onWindowClosing;
+    private GameHost? _host;
 
     protected override void Awake() => Load();
 
-    public void Save()
+    protected override void Start()
     {
-        lastSaveTime = Time.timeSinceLevelLoad;
-        var tree = Tree.Instance;
-        PlayerPrefs.SetInt("TreeHeight", tree.CurHeight);
-        PlayerPrefs.SetInt("TreeLevel", tree.CurLevel);
-        PlayerPrefs.SetFloat("TreeHP", (float)tree.curHp);
-        PlayerPrefs.SetString("Shop_itemStates", StrHash2String(Shop.Instance.itemStates));
-        PlayerPrefs.SetString("QuestCenter", StrHash2String(QuestCenter.Instance.states));
-        PlayerPrefs.SetInt("littleprince_state", (int)LittlePrince.Instance.curEventState);
-        PlayerPrefs.SetInt("dendeState", (int)Dende.Instance.curstate);
-        PlayerPrefs.SetInt("finger_level", finger.Instance.Level);
-        PlayerPrefs.SetInt("deathcoin", death.Instance.iscoin ? 1 : 0);
+        StartCoroutine(AutoSave());
+        _host = GameHost.Current;
+        if (_host is not null)
+        {
+            // Closing the window in the game does what the save-and-exit button does.
+            _onWindowClosing = () =>
+            {
+                Save();
+                PlayerPrefs.Save();
+            };
+            _host.OnWindowClosing.Add(_onWindowClosing);
+        }
     }
 
-    /// <summary>Saves one second from now (quest changes ask for this).</summary>
+    protected override void OnDestroy()
+    {
+        if (_host is not null && _onWindowClosing is not null) _host.OnWindowClosing.Remove(_onWindowClosing);
+    }
+
+    public void Save()
+    {
+        if (SaveDamage.IsDamaged) return;
+        lastSaveTime = Time.timeSinceLevelLoad;
+        SaveKeys.WriteAll();
+    }
+
+    public void saveWithMsg()
+    {
+        Save();
+        Notice.Instance.Msg_Black(Lang.Instance.getString("save"));
+    }
+
     public void save_withDelay() => Invoke(nameof(_save_withDelay), 1f);
 
-    private void _save_withDelay() => Save();
+    public void _save_withDelay() => Save();
 
     public float getSaveTimeSpan() => Time.timeSinceLevelLoad - lastSaveTime;
 
+    /// <summary>Reads every key and hands the values to their owners, in the load order. Runs once.</summary>
     public void Load()
     {
-        Tree.Instance.init(PlayerPrefs.GetInt("TreeHeight", 1), PlayerPrefs.GetInt("TreeLevel", 1), PlayerPrefs.GetFloat("TreeHP", -1f));
-        Shop.Instance.init(Parse<ITEMSTATE>(PlayerPrefs.GetString("Shop_itemStates", "")));
-        QuestCenter.Instance.init(Parse<QuestCenter.qState>(PlayerPrefs.GetString("QuestCenter", "")));
-        LittlePrince.Instance.init((LittlePrince.PrinceState)PlayerPrefs.GetInt("littleprince_state", 0));
-        Dende.Instance.init((Dende.State)PlayerPrefs.GetInt("dendeState", 0));
-        finger.Instance.init(PlayerPrefs.GetInt("finger_level", 1));
-        death.Instance.init(PlayerPrefs.GetInt("deathcoin", 0) == 1);
-    }
-
-    /// <summary>Map text: id, ":" and value, entries joined by "|".</summary>
-    public static string StrHash2String<T>(Dictionary<string, T> hash) where T : struct, Enum =>
-        string.Join("|", hash.Select(kv => kv.Key + ":" + kv.Value));
-
-    private static Dictionary<string, T> Parse<T>(string text) where T : struct, Enum
-    {
-        var h = new Dictionary<string, T>();
-        if (text.Length == 0) return h;
-        foreach (var entry in text.Split('|'))
+        if (_loaded) return;
+        _loaded = true;
+        DataBase.Instance.LoadData();
+        try
         {
-            int c = entry.IndexOf(':');
-            if (c > 0 && Enum.TryParse<T>(entry[(c + 1)..], out var v)) h[entry[..c]] = v;
+            SaveKeys.ReadAll();
         }
-        return h;
+        catch (SaveDataException e)
+        {
+            SaveDamage.Report(e.Message);
+            if (GameHost.Current is { } h && h.Scenes.Count > SceneCatalog.Title) SceneManager.LoadScene(SceneCatalog.Title);
+        }
     }
+
+    private IEnumerator AutoSave()
+    {
+        yield return new WaitForSeconds(10f);
+        while (true)
+        {
+            if (Tree.Instance.CurHeight >= AutoSaveHeight && !SaveDamage.IsDamaged)
+            {
+                Save();
+                Notice.Instance.Msg_Black(Lang.Instance.getString("autosave"));
+                yield return new WaitForSeconds(300f);
+            }
+            yield return new WaitForSeconds(30f);
+        }
+    }
+
+    // ---- encodings -----------------------------------------------------------------------------
+
+    public static string StrHash2String<TValue>(IEnumerable<KeyValuePair<string, TValue>>? hash) => SaveEncoding.MapToText(hash);
+
+    public static string butterflyList2String(IEnumerable<butterfly_unit> list) => SaveEncoding.ButterfliesToText(list.Select(u => u.getStruc()));
+
+    public static List<struct_string_float> String2ButterflyStructure(string str) => SaveEncoding.TextToButterflies(str);
+
+    public static Dictionary<string, ITEMSTATE> string2strHash_itemState(string str) =>
+        SaveEncoding.TextToMap(str, SaveEncoding.ParseState<ITEMSTATE>);
+
+    public static Dictionary<string, QuestCenter.qState> string2strHash_QuestState(string str) =>
+        SaveEncoding.TextToMap(str, SaveEncoding.ParseState<QuestCenter.qState>);
+
+    /// <summary>The empty text gives null: the stones build their own default table.</summary>
+    public static Dictionary<string, StoneState.STONESTATE>? string2strHash_stoneState(string str) =>
+        string.IsNullOrEmpty(str) ? null : SaveEncoding.TextToMap(str, SaveEncoding.ParseState<StoneState.STONESTATE>);
+
+    public static Dictionary<string, DragonballState.DRAGONBALLSTATE>? string2strHash_dragonballState(string str) =>
+        string.IsNullOrEmpty(str) ? null : SaveEncoding.TextToMap(str, SaveEncoding.ParseState<DragonballState.DRAGONBALLSTATE>);
+
+    public static Dictionary<string, birdExpert.BIRDSTATE>? string2strHash_birdExpert(string str) =>
+        string.IsNullOrEmpty(str) ? null : SaveEncoding.TextToMap(str, SaveEncoding.ParseState<birdExpert.BIRDSTATE>);
+
+    public static Dictionary<string, int> string2strHash_blackhole(string str) => SaveEncoding.TextToMap(str, SaveEncoding.ParseInt);
+
+    public static Dictionary<string, int> string2strHash_fruitPlanet(string str) => SaveEncoding.TextToMap(str, SaveEncoding.ParseInt);
 }

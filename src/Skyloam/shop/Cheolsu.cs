@@ -1,8 +1,49 @@
+using System.Globalization;
+using System.Numerics;
+using Skyloam.Platform;
+
 namespace Skyloam;
 
-/// <summary>The character in the suit (the smallest form the quests read: the suit in use).</summary>
+/// <summary>
+/// The character in the suit who hits the tree: with power per second for every suit but the
+/// first, whose model strikes once per beat of its animation instead.
+/// </summary>
 public sealed class Cheolsu : Singleton<Cheolsu>
 {
-    public string curid = "none";
     public float power;
+    public List<Template> suits = new();
+    public Transform? position;
+    public string curid = "none";
+    public GameObject? curBody;
+    public float lastHitTextTime;
+
+    protected override void Awake() => ItemShop.Shop.Instance.addOnStateChange(OnItemStateChange);
+
+    public void OnItemStateChange()
+    {
+        var use = ItemShop.Shop.Instance.getCurUseSuit();
+        if (use is null || use == curid) return;
+        curid = use;
+        var at = position ?? transform;
+        foreach (var child in at.children.ToArray()) GameObject.Destroy(child.gameObject);
+        curBody = null;
+        if (suits.FirstOrDefault(s => s.Name == use) is { } template)
+        {
+            curBody = GameObject.Instantiate(template, at);
+            curBody.transform.localPosition = Vector3.Zero;
+            curBody.name = use;
+        }
+        power = pump.Power(use);
+    }
+
+    protected override void Update()
+    {
+        if (curid == "suit1" || curid == "none") return;
+        Tree.Instance.hitted(power * Time.deltaTime);
+        var at = curBody?.GetComponentInChildren<hitposition>(true)?.World ?? curBody?.transform.position ?? transform.position;
+        pump.floatPower(ref lastHitTextTime, power, at);
+    }
+
+    /// <summary>The suit's power written as the screens show it (2.5, 12).</summary>
+    public static string PowerString(float p) => p.ToString(CultureInfo.InvariantCulture);
 }

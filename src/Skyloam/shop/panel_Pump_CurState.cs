@@ -1,25 +1,58 @@
 using Skyloam.Platform;
+using Skyloam.Platform.UI;
 
 namespace Skyloam;
 
-/// <summary>The pump panel's two pages (the smallest form the panel manager drives).</summary>
+/// <summary>The pump screen: the powers in use and two pages, pumps and nozzles.</summary>
 public sealed class panel_Pump_CurState : Singleton<panel_Pump_CurState>
 {
-    public GameObject? page_pump;
-    public GameObject? page_nozzle;
-    public bool isNozzlePage;
+    public UILabel? label_nozzlePower;
+    public UILabel? label_pumpPower;
+    public UILabel? label_totalPower;
+    public UISprite? img_nozzle;
+    public UISprite? img_pump;
+    public GameObject? panel_nozzle;
+    public GameObject? panel_pump;
+    public UIButton? btn_pump;
+    public UIButton? btn_nozzle;
+    public int curSelect;
 
-    public void OpenPump()
+    // A hidden panel is still the one to open.
+    protected override void Awake()
     {
-        isNozzlePage = false;
-        page_pump?.SetActive(true);
-        page_nozzle?.SetActive(false);
+        if (!HasInstance) _instance = this;
+    }
+
+    private static readonly Color Selected = new(1, 1, 0, 1);
+    private static readonly Color Other = new(0.8f, 0.8f, 0.8f, 1);
+
+    protected override void Update()
+    {
+        var p = pump.Instance;
+        if (label_nozzlePower is not null) label_nozzlePower.text = ((long)p.nozzlePower).ToString();
+        if (label_pumpPower is not null) label_pumpPower.text = ((long)p.pumpPower).ToString();
+        if (label_totalPower is not null) label_totalPower.text = ((long)p.curPower).ToString();
+        if (img_nozzle is not null) img_nozzle.sprite = DataBase.Instance.getSprite(p.cur_nozzleid + "_icon");
+        if (img_pump is not null) img_pump.sprite = DataBase.Instance.getSprite(p.cur_pumpid + "_icon");
     }
 
     public void OpenNozzle()
     {
-        isNozzlePage = true;
-        page_pump?.SetActive(false);
-        page_nozzle?.SetActive(true);
+        panel_nozzle?.SetActive(false);
+        panel_pump?.SetActive(false);
+        panel_nozzle?.SetActive(true);
+        if (btn_pump is not null) btn_pump.color = Selected;
+        if (btn_nozzle is not null) btn_nozzle.color = Other;
+        curSelect = 1;
+    }
+
+    public void OpenPump()
+    {
+        panel_nozzle?.SetActive(false);
+        panel_pump?.SetActive(false);
+        panel_pump?.SetActive(true);
+        if (btn_pump is not null) btn_pump.color = Other;
+        if (btn_nozzle is not null) btn_nozzle.color = Selected;
+        curSelect = 2;
     }
 }

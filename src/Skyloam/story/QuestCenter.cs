@@ -69,12 +69,19 @@ public sealed class QuestCenter : Singleton<QuestCenter>
         FileManager.Instance.save_withDelay();
     }
 
+    /// <summary>
+    /// The money quest <paramref name="id"/> pays, from record "QuestReward". A reward missing from
+    /// the game data is a fault of the data: it is logged and counts as 0, so one missing number
+    /// does not stop the whole scene.
+    /// </summary>
     public ulong getRewardAmount(string id)
     {
-        var record = DataBase.Instance.getRecord("QuestReward")
-            ?? throw new InvalidDataException("The game data has no record QuestReward.");
-        if (!record.TryGetValue(id, out var text))
-            throw new InvalidDataException($"The record QuestReward has no reward for {id}.");
+        var record = DataBase.Instance.getRecord("QuestReward");
+        if (record is null || !record.TryGetValue(id, out var text))
+        {
+            Console.Error.WriteLine($"The game data has no reward for {id} in record QuestReward.");
+            return 0;
+        }
         return ulong.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
     }
 
@@ -87,16 +94,20 @@ public sealed class QuestCenter : Singleton<QuestCenter>
 
     public void QuestCheck()
     {
-        if (Cheolsu.Instance.curid == "suit2") setQState("quest1", qState.complete);
+        // Equipment that is not in the scene is not in use; looking for it must not make it.
+        if (Existing<Cheolsu>()?.curid == "suit2") setQState("quest1", qState.complete);
         var tree = Tree.Instance;
         if (tree.CurLevel == 2) setQState("quest2", qState.complete);
-        if (pump.Instance.cur_nozzleid == "nozzle2") setQState("quest4", qState.complete);
-        if (birdExpert.Instance.curEventState == 1) setQState("quest6", qState.complete);
+        if (Existing<pump>()?.cur_nozzleid == "nozzle2") setQState("quest4", qState.complete);
+        if (birdExpert.Instance.curEventState == birdExpert.birdExpertState.appear) setQState("quest6", qState.complete);
         if (ufo_event.Instance.curEventState == 1) setQState("quest7", qState.complete);
         if (tree.CurHeight >= 60) setQState("quest13", qState.complete);
         if (LittlePrince.Instance.curEventState == LittlePrince.PrinceState.aftermeet) setQState("quest17", qState.complete);
         if (tree.CurHeight >= 490) setQState("quest39", qState.complete);
     }
+
+    private static T? Existing<T>() where T : Singleton<T>, new() =>
+        Singleton<T>.HasInstance ? Singleton<T>.Instance : GameObject.FindObjectOfType<T>();
 
     public void OnGrowUp(int height) => QuestCheck();
 

@@ -22,7 +22,7 @@ public sealed class birdQuestAlarm : Behaviour
     {
         sign?.SetActive(false);
         foreach (var bird in list_bird)
-            if (birdExpert.Instance.getBirdState(bird) == 1)
+            if (birdExpert.Instance.getBirdState(bird) == birdExpert.BIRDSTATE.Me)
             {
                 sign?.SetActive(true);
                 return;

@@ -21,7 +21,7 @@ public sealed class treelab_current : Behaviour
     public void renewUI()
     {
         string id = Shop.Instance.getCurUseTree() ?? "tree1";
-        if (sprite_main is not null) sprite_main.sprite = DataBase.Instance.getSprite(id);
+        if (sprite_main is not null) sprite_main.sprite = DataBase.Instance.getSprite(id)?.picture;
         var lang = Lang.Instance;
         if (text_title is not null) text_title.text = lang.getString(id);
         if (text_explain is not null) text_explain.text = lang.getString(id + "_explain");

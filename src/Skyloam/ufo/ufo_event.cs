@@ -1,21 +1,14 @@
-using callback;
-
 namespace Skyloam;
 
-/// <summary>The UFO visitor's event state (the smallest form the quests read).</summary>
+/// <summary>The UFO's visit: here only its saved state.</summary>
 public sealed class ufo_event : Singleton<ufo_event>
 {
-    /// <summary>0 before the visit, 1 once the UFO has appeared.</summary>
+    public enum UFOSTATE { before = 0, appear = 1 }
+
     public int curEventState;
-    public List<callbackVoid> list_OnStateChanged = new();
+    public List<callback.callbackVoid> list_OnStateChanged = new();
+
+    public void AddOnStateChanged(callback.callbackVoid callback) => list_OnStateChanged.Add(callback);
 
     public void init(int state) => curEventState = state;
-
-    public void AddOnStateChanged(callbackVoid callback) => list_OnStateChanged.Add(callback);
-
-    public void setEventState(int state)
-    {
-        curEventState = state;
-        foreach (var c in list_OnStateChanged.ToArray()) c();
-    }
 }

@@ -163,3 +163,21 @@ public class CameraTests
         Assert.EndsWith(" needs the 'Root For Bounds' parameter to be set", err.ToString().TrimEnd());
     }
 }
+
+[Collection(HostCollection.Name)]
+public class CameraUiTests
+{
+    [Fact]
+    public void A_drag_that_begins_on_a_panel_leaves_the_view_alone()
+    {
+        using var s = TreeScene.AtHeight(60);
+        s.LookAt(20);
+        var panel = new GameObject("panel", s.H.Host.FindObjectIncludingInactive("UI Root")!.transform).AddComponent<Skyloam.Platform.UI.UIPanel>();
+        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 900));
+        s.H.StepFrames(1);
+        float y = s.Camera.transform.position.Y;
+        s.H.Drag(new Vector2(360, 300), new Vector2(360, 900), frames: 8);
+        s.H.StepFrames(10);
+        Assert.Equal(y, s.Camera.transform.position.Y);
+    }
+}

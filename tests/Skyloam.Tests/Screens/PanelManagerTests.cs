@@ -67,10 +67,10 @@ public sealed class PanelManagerTests : IDisposable
         Assert.True(_pm.blackBackground!.activeSelf);
 
         _pm.openPump();
-        Assert.False(panel_Pump_CurState.Instance.isNozzlePage);
+        Assert.Equal(2, panel_Pump_CurState.Instance.curSelect);
         _pm.openNozzle();
         Assert.Equal(new[] { _pm.panel_Pump }, Shown());
-        Assert.True(panel_Pump_CurState.Instance.isNozzlePage);
+        Assert.Equal(1, panel_Pump_CurState.Instance.curSelect);
     }
 
     [Fact]

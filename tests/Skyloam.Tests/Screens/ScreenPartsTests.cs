@@ -111,7 +111,7 @@ public sealed class ScreenPartsTests : IDisposable
         bm.currentFruitId = "revolutionFruit3";
         foreach (var c in bm.list_onfruitStateChanged) c();
         Assert.True(mb.btn_RevolutionFruit.activeSelf);
-        Assert.Equal("revolutionFruit3", icon.sprite);
+        Assert.Equal(DataBase.Instance.getSprite("revolutionFruit3"), icon.sprite);
         bm.currentFruit = null;
         mb.OnFruitStateChanged();
         Assert.False(mb.btn_RevolutionFruit.activeSelf);

@@ -87,17 +87,17 @@ public sealed class QuestCenterTests : IDisposable
     {
         var qc = Start();
         Skyloam.Tree.Instance.init(height, 1, 0);
-        Notice.Instance.lastMessage = "";
+        Notice.Instance.Msg_Black("");
         typeof(QuestCenter).GetMethod(op)!.Invoke(qc, null);
         Assert.Equal(completes ? qState.complete : qState.none, qc.getState(quest));
-        Assert.Equal(completes ? "Quest done!" : "FAIL", Notice.Instance.lastMessage);
-        Assert.Equal(completes ? 1 : 2, Notice.Instance.lastColor);
+        Assert.Equal(completes ? "Quest done!" : "FAIL", Notice.Instance.curText);
+        Assert.Equal(completes ? 1 : 2, Notice.Instance.color);
 
         // Sharing again is silent either way once done.
         if (!completes) return;
-        Notice.Instance.lastMessage = "";
+        Notice.Instance.Msg_Black("");
         typeof(QuestCenter).GetMethod(op)!.Invoke(qc, null);
-        Assert.Equal("", Notice.Instance.lastMessage);
+        Assert.Equal("", Notice.Instance.curText);
     }
 
     [Theory]
@@ -112,8 +112,8 @@ public sealed class QuestCenterTests : IDisposable
     {
         var qc = Start();
         var before = qc.states.ToDictionary(kv => kv.Key, kv => kv.Value);
-        FruitPlanetManager.Instance.levelup(planet);
-        FruitPlanetManager.Instance.levelup(planet);
+        foreach (var level in new[] { 1, 7 })
+            foreach (var c in FruitPlanetManager.Instance.list_onplanetlevelup) c(planet, level);
         foreach (var (id, state) in before)
             Assert.Equal(id == quest ? qState.complete : state, qc.getState(id));
     }
@@ -140,17 +140,17 @@ public sealed class QuestCenterTests : IDisposable
         qc.addOnQuestStateChanged(() => log.Add("b"));
         qc.SetClockMeet();
         Assert.Equal(new[] { "a:complete", "b" }, log);
-        Assert.Equal(("Quest done!", 1), (Notice.Instance.lastMessage, Notice.Instance.lastColor));
+        Assert.Equal(("Quest done!", 1), (Notice.Instance.curText, Notice.Instance.color));
         Assert.DoesNotContain("quest40:complete", PlayerPrefs.GetString("QuestCenter"));
         _h.StepSeconds(1.05f);
         Assert.Contains("quest40:complete", PlayerPrefs.GetString("QuestCenter"));
         PlayerPrefs.DeleteAll();
 
-        Notice.Instance.lastMessage = "";
+        Notice.Instance.Msg_Black("");
         qc.SetClockMeet();
         qc.setQState("quest40", qState.none);
         Assert.Equal(2, log.Count);
-        Assert.Equal("", Notice.Instance.lastMessage);
+        Assert.Equal("", Notice.Instance.curText);
         _h.StepSeconds(1.05f);
         Assert.False(PlayerPrefs.HasKey("QuestCenter"));
     }
@@ -160,8 +160,8 @@ public sealed class QuestCenterTests : IDisposable
         { "quest13", () => { Skyloam.Tree.Instance.init(60, 1, 0); foreach (var c in Skyloam.Tree.Instance.List_Callback_OnGrowUp) c(60); } },
         { "quest39", () => { Skyloam.Tree.Instance.init(490, 1, 0); foreach (var c in Skyloam.Tree.Instance.List_Callback_OnGrowUp) c(490); } },
         { "quest4", () => { pump.Instance.cur_nozzleid = "nozzle2"; ItemShop.Shop.Instance.init(null); } },
-        { "quest6", () => birdExpert.Instance.setEventState(1) },
-        { "quest7", () => ufo_event.Instance.setEventState(1) },
+        { "quest6", () => { birdExpert.Instance.curEventState = birdExpert.birdExpertState.appear; foreach (var c in birdExpert.Instance.list_OnStateChanged) c(); } },
+        { "quest7", () => { ufo_event.Instance.curEventState = 1; foreach (var c in ufo_event.Instance.list_OnStateChanged) c(); } },
         { "quest17", () => LittlePrince.Instance.setEventState(LittlePrince.PrinceState.aftermeet) },
     };
 

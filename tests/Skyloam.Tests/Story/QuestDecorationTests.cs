@@ -54,7 +54,7 @@ public sealed class QuestDecorationTests : IDisposable
         var p = Planet(remainHp, ball);
         Assert.Equal(body, p.body!.activeSelf);
         Assert.Equal(shown, p.dragonball!.gameObject.activeSelf);
-        Assert.Equal("dragonball3", p.dragonball.sprite);
+        Assert.Equal(DataBase.Instance.getSprite("dragonball3"), p.dragonball.sprite);
     }
 
     [Fact]
@@ -109,16 +109,16 @@ public sealed class QuestDecorationTests : IDisposable
             alarm = new GameObject("alarm").AddComponent<birdQuestAlarm>();
             alarm.sign = new GameObject("sign");
             alarm.parents_birdList = list.transform;
-            birdExpert.Instance.birdStates["bird9"] = 1;
+            birdExpert.Instance.hash_birdStates["bird9"] = birdExpert.BIRDSTATE.Me;
         });
         _h.StepFrames(1);
         Assert.Equal(new[] { "bird1", "bird2" }, alarm.list_bird);
         Assert.False(alarm.sign!.activeSelf);
-        birdExpert.Instance.birdStates["bird2"] = 1;
-        birdExpert.Instance.setEventState(1);
+        birdExpert.Instance.hash_birdStates["bird2"] = birdExpert.BIRDSTATE.Me;
+        foreach (var c in birdExpert.Instance.list_OnStateChanged) c();
         Assert.True(alarm.sign.activeSelf);
-        birdExpert.Instance.birdStates["bird2"] = 2;
-        birdExpert.Instance.setEventState(1);
+        birdExpert.Instance.hash_birdStates["bird2"] = birdExpert.BIRDSTATE.BirdExpert;
+        foreach (var c in birdExpert.Instance.list_OnStateChanged) c();
         Assert.False(alarm.sign.activeSelf);
     }
 }

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Xml.Linq;
 using Skyloam.Platform;
 
 namespace Skyloam.Tests.Story;
@@ -10,15 +10,31 @@ public sealed class StoryData : IDisposable
 
     public StoryData()
     {
-        var stat = new StringBuilder("<stat><QuestReward");
-        for (int i = 0; i < 50; i++) stat.Append($" quest{i}=\"{Reward(i)}\"");
-        stat.Append(" /></stat>");
+        TextResources.Register(typeof(QuestCenter).Assembly);
+        TextResources.Override("stat", null);
+        TextResources.Override("lang", null);
+        // The game's own data, with this fixture's quest rewards in place of any it has.
+        var stat = XDocument.Parse(TextResources.Load("stat") ?? "<stat />");
+        stat.Root!.Elements("QuestReward").Remove();
+        var rewards = new XElement("QuestReward");
+        for (int i = 0; i < 50; i++) rewards.SetAttributeValue("quest" + i, Reward(i));
+        stat.Root.AddFirst(rewards);
         TextResources.Override("stat", stat.ToString());
-        var lang = new StringBuilder("<lang><english>");
-        lang.Append("<s name=\"questsuccess\">Quest done!</s>");
-        for (int i = 1; i <= 40; i++) lang.Append($"<s name=\"quest{i}\">Title {i}</s>");
-        lang.Append("<s name=\"p1\">First\\npage</s><s name=\"p2\">Second</s><s name=\"p3\">Third</s>");
-        lang.Append("</english></lang>");
+
+        // The game's strings, with these in english.
+        var lang = XDocument.Parse(TextResources.Load("lang") ?? "<lang><english /></lang>");
+        var english = lang.Root!.Element("english") ?? new XElement("english");
+        if (english.Parent is null) lang.Root.Add(english);
+        void Put(string name, string text)
+        {
+            english.Elements().Where(e => (string?)e.Attribute("name") == name).Remove();
+            english.Add(new XElement("string", new XAttribute("name", name), text));
+        }
+        Put("questsuccess", "Quest done!");
+        for (int i = 1; i <= 40; i++) Put("quest" + i, "Title " + i);
+        Put("p1", "First\\npage");
+        Put("p2", "Second");
+        Put("p3", "Third");
         TextResources.Override("lang", lang.ToString());
     }
 

@@ -1,3 +1,4 @@
+using ItemShop;
 using System.Numerics;
 using Skyloam.Platform;
 using Skyloam.Platform.UI;
@@ -20,7 +21,7 @@ public class TappingTests
         }, frameTime);
         if (kind != "tree9")
         {
-            ItemShop.Shop.Instance.itemStates[kind] = ItemShop.ITEMSTATE.OWN;
+            ItemShop.Shop.Instance.itemStates[kind] = ITEMSTATE.OWN;
             ItemShop.Shop.Instance.useTree(kind);
         }
         s.H.StepFrames(1);

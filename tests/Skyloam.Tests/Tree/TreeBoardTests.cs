@@ -92,6 +92,7 @@ public class TreeBoardTests
         try
         {
             using var s = TreeScene.AtHeight(30, () => PlayerPrefs.SetInt("TreeLevel", 9));
+            DataBase.Instance.sprites_tree.Add(new Sprite("tree12"));
             Lang.Instance.Strings["tree12"] = "Crystal tree";
             Lang.Instance.Strings["tree12_explain"] = "Birds bring more vibranium.";
             var card = new GameObject("card");

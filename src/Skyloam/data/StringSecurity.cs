@@ -1,0 +1,61 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Skyloam;
+
+/// <summary>
+/// The in-memory cipher of the game data: AES-256 in CBC mode with PKCS#7 padding, always with
+/// the same key and IV, both read in a row from one PBKDF2-HMAC-SHA1 stream (1000 iterations)
+/// over the build's pass phrase and salt. The ciphertext never leaves the process.
+/// </summary>
+public static class StringSecurity
+{
+    public const int keySize = 256;
+    public const int blockSize = 128;
+
+    // Build constants: a 32-character hexadecimal pass phrase (used as its UTF-8 bytes) and an 8-byte salt.
+    internal const string PassPhrase = "5f3a9c1e7b2d4a6f8e0c1b3d5a7f9e2c";
+    internal static readonly byte[] Salt = { 0x53, 0x6b, 0x79, 0x6c, 0x6f, 0x61, 0x6d, 0x21 };
+    internal const int Iterations = 1000;
+
+    private static readonly Lazy<(byte[] Key, byte[] Iv)> Derived = new(Derive);
+
+    internal static byte[] _keys => Derived.Value.Key;
+    internal static byte[] _iv => Derived.Value.Iv;
+
+    private static (byte[], byte[]) Derive()
+    {
+        // One derivation read twice in a row: the first 32 bytes are the key, the next 16 the IV.
+        var stream = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(PassPhrase), Salt, Iterations, HashAlgorithmName.SHA1, keySize / 8 + blockSize / 8);
+        return (stream[..(keySize / 8)], stream[(keySize / 8)..]);
+    }
+
+    private static Aes Make()
+    {
+        var aes = Aes.Create();
+        aes.KeySize = keySize;
+        aes.BlockSize = blockSize;
+        aes.Mode = CipherMode.CBC;
+        aes.Padding = PaddingMode.PKCS7;
+        aes.Key = _keys;
+        aes.IV = _iv;
+        return aes;
+    }
+
+    public static byte[] Encrypt(byte[] input)
+    {
+        using var aes = Make();
+        return aes.EncryptCbc(input, _iv, PaddingMode.PKCS7);
+    }
+
+    public static byte[] Decrypt(byte[] input)
+    {
+        using var aes = Make();
+        return aes.DecryptCbc(input, _iv, PaddingMode.PKCS7);
+    }
+
+    /// <summary>Base64 (standard alphabet, padded, no line breaks) of the ciphertext of the UTF-8 bytes.</summary>
+    public static string Encrypt(string input) => Convert.ToBase64String(Encrypt(Encoding.UTF8.GetBytes(input)));
+
+    public static string Decrypt(string input) => Encoding.UTF8.GetString(Decrypt(Convert.FromBase64String(input)));
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Numerics;
+using Skyloam.Platform;
+using Skyloam.Platform.Rendering;
+using Skyloam.Platform.Tweening;
+
+namespace Skyloam;
+
+/// <summary>
+/// Grows fruit on every kilometre of the tree. Each fixed step rolls the drop table for every
+/// kilometre (more often the higher the tree's level); each frame the rolled fruits are
+/// delivered: up to 149 of those near the foot, the top or the screen are shown growing on the
+/// tree and go into the hold when grown, the rest go into the hold at once.
+/// </summary>
+public sealed class redappleMaker : Behaviour
+{
+    public struct fruitandamount
+    {
+        public string id;
+        public int height;
+    }
+
+    /// <summary>Most fruits shown growing in one frame.</summary>
+    public const int MaxShownPerFrame = 149;
+
+    public readonly Dictionary<string, Queue<GameObject>> fruitsQueues = new();
+    public Color appleColor = Color.white;
+    public Cargo? cargo;
+    /// <summary>Fruit templates, each named by its fruit id (set in the scene).</summary>
+    public List<Template> prefabs = new();
+    public readonly Dictionary<string, Template> hash_prefabs = new();
+    public FruitRandomTable? levels;
+    public readonly Queue<fruitandamount> queue_fruit = new();
+
+    // The fruit in flight on each pooled instance, so a reused instance never loses its fruit.
+    private readonly Dictionary<GameObject, (Tween grow, string id)> _growing = new();
+    private readonly Dictionary<GameObject, Tween> _fading = new();
+    private readonly Dictionary<string, Vector3> _templateScale = new();
+    private static readonly string[] FruitIds = Enumerable.Range(0, 64).Select(n => "fruit" + n).ToArray();
+
+    private static string FruitId(int n) => n >= 0 && n < FruitIds.Length ? FruitIds[n] : "fruit" + n;
+
+    protected override void Start()
+    {
+        levels = FruitRandomTable.Instance;
+        for (int a = 0; a < prefabs.Count; a++)
+        {
+            string id = FruitId(a + 1);
+            var template = prefabs.FirstOrDefault(p => p.Name == id);
+            if (template is null) continue;
+            var pool = new Queue<GameObject>();
+            int count = Math.Clamp(40 - a, 30, 40);
+            for (int n = 0; n < count; n++)
+            {
+                var fruit = GameObject.Instantiate(template, transform);
+                _templateScale.TryAdd(id, fruit.transform.localScale);
+                pool.Enqueue(fruit);
+                if (fruit.GetComponent<SpriteRenderer>() is { } sr)
+                {
+                    sr.color = sr.color.WithAlpha(1f);
+                    appleColor = sr.color;
+                }
+                fruit.SetActive(false);
+            }
+            fruitsQueues[id] = pool;
+        }
+        StartCoroutine(deliver());
+        StartCoroutine(firstFruit());
+        cargo = Cargo.Instance;
+        foreach (var p in prefabs) hash_prefabs.TryAdd(p.Name, p);
+    }
+
+    protected override void FixedUpdate() => Roll();
+
+    /// <summary>One roll of every kilometre of the tree.</summary>
+    public void Roll()
+    {
+        var tree = Tree.Instance;
+        int top = tree.CurHeight;
+        if (top < 1) return;
+        int level = tree.CurLevel;
+        var table = levels ??= FruitRandomTable.Instance;
+        var rows = table.list;
+        for (int i = 1; i <= top; i++)
+        {
+            int r = Rng.Range(0, 20);
+            int h = i % 490;
+            if (r >= level) continue;
+            var row = rows[h];
+            for (int j = 0; j < row.Count; j++)
+                if (Rng.Range(0, 1000) < row[j].prob)
+                    queue_fruit.Enqueue(new fruitandamount { id = FruitId(row[j].id), height = h });
+        }
+    }
+
+    private IEnumerator deliver()
+    {
+        yield return null;
+        while (true)
+        {
+            Deliver();
+            yield return null;
+        }
+    }
+
+    /// <summary>Empties the pending queue: the first 149 that are near the foot, the top or the screen are shown.</summary>
+    public void Deliver()
+    {
+        if (queue_fruit.Count == 0) return;
+        var tree = Tree.Instance;
+        var range = TreeVisibleManager.Instance.getVisibleRange();
+        var hold = cargo ?? Cargo.Instance;
+        int k = 1;
+        while (queue_fruit.Count > 0)
+        {
+            var f = queue_fruit.Dequeue();
+            int h = f.height;
+            bool near = h < 20 || h > tree.CurHeight - 20 || (range.X - 50 < h && h < range.Y + 50);
+            if (k <= MaxShownPerFrame && near) putAppleOnUI(h, f.id);
+            else hold.Load(f.id, 1);
+            k++;
+        }
+    }
+
+    public void putAppleOnUI(int HeightToMakeApple, string id)
+    {
+        if (!fruitsQueues.TryGetValue(id, out var pool) || pool.Count == 0)
+        {
+            // No picture for this fruit: it still goes into the hold.
+            (cargo ?? Cargo.Instance).Load(id, 1);
+            return;
+        }
+        var vm = TreeVisibleManager.Instance;
+        var pos = vm.getCurTreeChild() is { } child
+            ? child.getRandomApplePosition(HeightToMakeApple)
+            : new Vector3(Rng.insideUnitCircle * 0.6f + new Vector2(0, vm.height2y(HeightToMakeApple) - TreeVisibleManager.YDif_Child / 2), -0.2f);
+
+        var fruit = pool.Dequeue();
+        pool.Enqueue(fruit);
+        if (_growing.Remove(fruit, out var inFlight))
+        {
+            inFlight.grow.Kill();
+            (cargo ?? Cargo.Instance).Load(inFlight.id, 1);
+        }
+        if (_fading.Remove(fruit, out var fade)) fade.Kill();
+
+        fruit.SetActive(true);
+        fruit.transform.position = pos;
+        if (fruit.GetComponent<SpriteRenderer>() is { } sr) sr.color = new Color(appleColor.r, appleColor.g, appleColor.b, 0.8f);
+        var target = _templateScale.GetValueOrDefault(id, Vector3.One);
+        fruit.transform.localScale = Vector3.Zero;
+        var param = new Dictionary<int, object> { [0] = id, [1] = fruit };
+        var grow = Tween.Scale(fruit.transform, target, 0.4f).SetDelay(Rng.Range(0f, 4f));
+        grow.OnComplete(() => onfruit(param));
+        _growing[fruit] = (grow, id);
+    }
+
+    /// <summary>A grown fruit goes into the hold and fades away.</summary>
+    public void onfruit(Dictionary<int, object> param)
+    {
+        var id = (string)param[0];
+        var fruit = (GameObject)param[1];
+        _growing.Remove(fruit);
+        (cargo ?? Cargo.Instance).Load(id, 1);
+        if (fruit.GetComponent<SpriteRenderer>() is { } sr)
+            _fading[fruit] = Tween.Fade(sr, 0f, 0.1f).SetDelay(0.3f).OnComplete(() => _fading.Remove(fruit));
+    }
+
+    private IEnumerator firstFruit()
+    {
+        yield return new WaitForSeconds(2f);
+        while (Tree.Instance.CurHeight == 1)
+        {
+            yield return new WaitForSeconds(2f);
+            putAppleOnUI(1, "fruit1");
+        }
+    }
+}

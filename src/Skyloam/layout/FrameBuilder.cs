@@ -1,0 +1,64 @@
+using System.Numerics;
+using Skyloam.Platform;
+using Skyloam.Platform.Audio;
+using Skyloam.Platform.UI;
+
+namespace Skyloam;
+
+/// <summary>
+/// The game frame of the game scene: the record store (first, so it wakes first), the state loader,
+/// the play clock, the back key, localized text, the notice line, the sound service and the loading cover.
+/// </summary>
+public static class FrameBuilder
+{
+    /// <summary>Fruit ids in play: "fruit1" to "fruit21"; the fruit pictures carry these names.</summary>
+    public const int FruitKinds = 21;
+
+    public static void Build(SceneRoots roots)
+    {
+        var frame = new GameObject("GameFrame");
+
+        var db = new GameObject(nameof(DataBase), frame.transform).AddComponent<DataBase>();
+        for (int i = 1; i <= FruitKinds; i++) db.sprites_fruit.Add(new Sprite("fruit" + i));
+        for (int i = 1; i <= 7; i++) db.sprites_dragonball.Add(new Sprite("dragonball" + i));
+        for (int i = 1; i <= 6; i++) db.sprites_stone.Add(new Sprite("stone" + i));
+        for (int i = 0; i <= 14; i++) db.sprites_bird.Add(new Sprite("bird" + i));
+
+        new GameObject(nameof(FileManager), frame.transform).AddComponent<FileManager>();
+        new GameObject(nameof(PlayTimeSave), frame.transform).AddComponent<PlayTimeSave>();
+        new GameObject(nameof(ExitManager), frame.transform).AddComponent<ExitManager>();
+        new GameObject(nameof(Lang), frame.transform).AddComponent<Lang>();
+
+        var soundGo = new GameObject(nameof(SoundManager), frame.transform);
+        var sound = soundGo.AddComponent<SoundManager>();
+        sound.clips.AddRange(new[] { "suc", "fail", "energy", "timemachine", "jumping", "finger", "snap", "cloudMachine_shoot", "쿵", "어린왕자_공포", "earth", "dream", "click" });
+        sound.source = soundGo.AddComponent<EffectPlayer>();
+        // The music starts with the earth's track until the camera first changes zone.
+        var music = new GameObject("backgroundMusic", soundGo.transform).AddComponent<MusicPlayer>();
+        music.track = "earth";
+        sound.backgroundMusic = music;
+
+        // The notice line: a bar near the top of the screen over everything but the loading cover.
+        var noticeGo = new GameObject(nameof(Notice), frame.transform);
+        var notice = noticeGo.AddComponent<Notice>();
+        var bar = FrameWidgets.Widget<UIPanel>(roots.Ui, "notice_bar", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(660, 84), depth: 900);
+        bar.sprite = "notice_bar";
+        bar.color = Color.Rgb(20, 20, 30, 220);
+        bar.raycastTarget = false;
+        // Named "popup" so the line never blocks a tap.
+        bar.gameObject.name = "popup";
+        notice.panel = bar.gameObject;
+        notice.text = new GameObject("notice_text", bar.gameObject.transform).AddComponent<UILabel>();
+        notice.text.stretch = true;
+        notice.text.margin = 10f;
+        notice.text.fontSize = 32f;
+        notice.text.color = Color.white;
+        notice.background = bar;
+        notice.palette = new[] { Color.Rgb(28, 28, 36, 225), Color.Rgb(196, 150, 20, 235), Color.Rgb(186, 40, 40, 235), Color.Rgb(40, 150, 60, 235) };
+        notice.ani = noticeGo.AddComponent<Platform.Animation.Animator>();
+        bar.gameObject.SetActive(false);
+
+        var cover = new GameObject(nameof(loading), frame.transform).AddComponent<loading>();
+        cover.body = FrameWidgets.LoadingCover(roots.Ui, "");
+    }
+}

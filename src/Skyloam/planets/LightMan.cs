@@ -1,0 +1,11 @@
+namespace Skyloam;
+
+/// <summary>LightMan: here only the saved state.</summary>
+public sealed class LightMan : Singleton<LightMan>
+{
+    public enum State { beforemeet = 0, beforecomplete = 1, aftercomplete = 2 }
+
+    public State curstate;
+
+    public void init(int state) => curstate = (State)state;
+}

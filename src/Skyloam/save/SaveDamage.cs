@@ -1,0 +1,73 @@
+using System.Globalization;
+using Skyloam.Platform;
+using Skyloam.Platform.Storage;
+
+namespace Skyloam;
+
+/// <summary>
+/// A saved game that cannot be read: its file is kept untouched (nothing saves over it) until the
+/// player has it moved aside under a dated name, after which a new game may start.
+/// Found either by the store (a file that is not whole) or by loading (a table text that does not read).
+/// </summary>
+public static class SaveDamage
+{
+    private static string? _reason;
+
+    static SaveDamage() => ProcessState.OnReset(() => _reason = null);
+
+    /// <summary>True while a damaged save is in the way.</summary>
+    public static bool IsDamaged => _reason is not null || (PlayerPrefs.Store as FileKeyValueStore)?.IsDamaged == true;
+
+    /// <summary>What is wrong, or null.</summary>
+    public static string? Reason => _reason ?? ((PlayerPrefs.Store as FileKeyValueStore) is { IsDamaged: true } f ? f.LoadReport.Message : null);
+
+    /// <summary>Where the saved game is kept, or null when it is not kept in a file.</summary>
+    public static string? FilePath => (PlayerPrefs.Store as FileKeyValueStore)?.FilePath;
+
+    public static void Report(string reason)
+    {
+        _reason = reason;
+        GameLog.Error("The saved game is damaged: " + reason + (FilePath is { } p ? " (" + p + ")" : ""));
+    }
+
+    /// <summary>Checks the saved tables (without changing anything) and reports damage.</summary>
+    public static bool Check()
+    {
+        if (IsDamaged) return true;
+        try
+        {
+            SaveKeys.ReadTables();
+            return false;
+        }
+        catch (SaveDataException e)
+        {
+            Report(e.Message);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Moves the damaged file aside as "NAME.damaged-yyyyMMdd-HHmmss" and starts from an empty store.
+    /// Returns the new name of the file, or null when the save was not kept in a file.
+    /// </summary>
+    public static string? MoveAside(DateTime? now = null)
+    {
+        string? moved = null;
+        if (PlayerPrefs.Store is FileKeyValueStore f)
+        {
+            if (f.IsDamaged) moved = f.MoveDamagedAside();
+            else if (File.Exists(f.FilePath))
+            {
+                var stamp = (now ?? DateTime.Now).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+                var target = $"{f.FilePath}.damaged-{stamp}";
+                for (int i = 2; File.Exists(target); i++) target = $"{f.FilePath}.damaged-{stamp}-{i}";
+                File.Move(f.FilePath, target);
+                moved = target;
+            }
+        }
+        _reason = null;
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Save();
+        return moved;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using Skyloam.Platform;
+using Skyloam.Platform.UI;
+
+namespace Skyloam;
+
+/// <summary>
+/// The title screen: the saved height (or "start" when no game is saved), the play button, the
+/// replay buttons the player has earned, and deleting the saved game. A damaged save is named with
+/// its place on disk; play waits until the player has it moved aside.
+/// </summary>
+public sealed class mainscreen : Behaviour
+{
+    public UILabel? text;
+    public int Treeheight;
+    public GameObject? opening;
+    public GameObject? ending;
+    public GameObject? hiddenending;
+    public GameObject? loading;
+    /// <summary>Says what is wrong with a damaged save and where it is.</summary>
+    public UILabel? info;
+    /// <summary>The button that moves a damaged save aside; shown only then.</summary>
+    public GameObject? moveAsideButton;
+    /// <summary>The play button; hidden while a damaged save is in the way.</summary>
+    public GameObject? startButton;
+
+    protected override void Start()
+    {
+        Treeheight = PlayerPrefs.GetInt(SaveKeys.TreeHeight, 0);
+        opening?.SetActive(Treeheight > 2);
+        ending?.SetActive(PlayerPrefs.GetInt(SaveKeys.CompleteEnding, 0) == 1);
+        hiddenending?.SetActive(PlayerPrefs.GetInt(SaveKeys.CompleteHiddenEnding, 0) == 1);
+        ShowState();
+    }
+
+    private void ShowState()
+    {
+        bool damaged = SaveDamage.Check();
+        SetLabel();
+        moveAsideButton?.SetActive(damaged);
+        startButton?.SetActive(!damaged);
+        if (damaged)
+        {
+            // Only the way out is offered until the damaged save is moved aside.
+            opening?.SetActive(false);
+            ending?.SetActive(false);
+            hiddenending?.SetActive(false);
+        }
+        if (info is null) return;
+        if (damaged)
+        {
+            var where = SaveDamage.FilePath ?? Lang.Instance.getString("saveInMemory");
+            info.text = Lang.Instance.getString("saveDamaged") + "\n" + where;
+        }
+        else info.text = "";
+    }
+
+    private void SetLabel()
+    {
+        if (text is null) return;
+        text.text = Treeheight == 0 ? Lang.Instance.getString("start") : Treeheight + "km";
+    }
+
+    public void gamestart()
+    {
+        if (SaveDamage.IsDamaged) return;
+        loading?.SetActive(true);
+        StartCoroutine(play());
+    }
+
+    private IEnumerator play()
+    {
+        yield return null;
+        SceneManager.LoadScene(Treeheight != 0 ? SceneCatalog.Game : SceneCatalog.Opening);
+    }
+
+    public void view_opening()
+    {
+        Treeheight = PlayerPrefs.GetInt(SaveKeys.TreeHeight, 0);
+        if (Treeheight > 3) SceneManager.LoadScene(SceneCatalog.Opening);
+    }
+
+    public void view_ending()
+    {
+        if (PlayerPrefs.GetInt(SaveKeys.CompleteEnding, 0) != 1) return;
+        mScene.setParam("ending", "1");
+        SceneManager.LoadScene(SceneCatalog.Ending);
+    }
+
+    public void view_hiddenEnding()
+    {
+        mScene.setParam("ending", "4");
+        SceneManager.LoadScene(SceneCatalog.Ending);
+    }
+
+    /// <summary>Deletes the saved game. A damaged one is moved aside instead, so it is never lost.</summary>
+    public void clearData()
+    {
+        if (SaveDamage.IsDamaged)
+        {
+            moveAside();
+            return;
+        }
+        PlayerPrefs.DeleteAll();
+        Treeheight = PlayerPrefs.GetInt(SaveKeys.TreeHeight, 0);
+        opening?.SetActive(false);
+        SetLabel();
+    }
+
+    /// <summary>Moves the damaged save aside under a dated name; then a new game may start.</summary>
+    public void moveAside()
+    {
+        if (!SaveDamage.IsDamaged) return;
+        var moved = SaveDamage.MoveAside();
+        Treeheight = 0;
+        opening?.SetActive(false);
+        ending?.SetActive(false);
+        hiddenending?.SetActive(false);
+        moveAsideButton?.SetActive(false);
+        startButton?.SetActive(true);
+        SetLabel();
+        if (info is not null) info.text = moved is null ? "" : Lang.Instance.getString("saveMovedAside") + "\n" + moved;
+    }
+}

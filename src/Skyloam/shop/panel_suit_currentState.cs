@@ -1,0 +1,26 @@
+using Skyloam.Platform;
+using Skyloam.Platform.UI;
+
+namespace Skyloam;
+
+/// <summary>The suit screen's header: the suit in use, its picture and power.</summary>
+public sealed class panel_suit_currentState : Behaviour
+{
+    public UILabel? curpower;
+    public UILabel? title;
+    public UISprite? sprite;
+
+    protected override void Start()
+    {
+        ItemShop.Shop.Instance.addOnStateChange(Show);
+        Show();
+    }
+
+    private void Show()
+    {
+        var c = Cheolsu.Instance;
+        if (curpower is not null) curpower.text = Cheolsu.PowerString(c.power);
+        if (title is not null) title.text = Lang.Instance.getString(c.curid);
+        if (sprite is not null) sprite.sprite = DataBase.Instance.getSprite(c.curid);
+    }
+}
