@@ -9,6 +9,7 @@ using Skyloam.Desktop.Text;
 using Skyloam.Platform;
 using Skyloam.Platform.Audio;
 using Skyloam.Platform.Services;
+using Skyloam.Platform.Storage;
 
 namespace Skyloam.Desktop;
 
@@ -19,22 +20,25 @@ public static class DesktopApp
     public const int WindowHeight = 800;
 
     /// <summary>The scene the game starts in when --scene does not say.</summary>
-    public const string DefaultScene = DemoScene.Name;
+    public const string DefaultScene = "title";
 
     public static void Log(string line) => Console.Error.WriteLine("skyloam: " + line);
 
     public static int Run(DesktopOptions o)
     {
+        // The host is told the language as a system language code (as a phone would report it); the fonts
+        // are chosen by the game's name for it.
         var language = o.Language ?? LanguageFromCode(SystemInfo.LanguageCode());
         var hostOptions = new HostOptions
         {
             Seed = o.Seed ?? Environment.TickCount,
-            Language = language,
+            Language = o.Language is null ? null : CodeOf(o.Language),
             DataDirectory = o.DataDir,
             AdsFail = o.AdsFail,
             Headless = o.Headless,
         };
         using var host = new GameHost(hostOptions);
+        OpenSavedGame(o.DataDir);
         SceneCatalog.Register(host.Scenes);
         host.Scenes.Add(DemoScene.Name, DemoScene.Build);
         var scene = ResolveScene(host.Scenes, o.Scene ?? DefaultScene, out var why);
@@ -44,6 +48,27 @@ public static class DesktopApp
             return DesktopCommandLine.UsageError;
         }
         return o.Headless ? RunHeadless(host, scene, o) : RunWindow(host, scene, o, language);
+    }
+
+    /// <summary>
+    /// Puts the saved game's file store in (after the host is made, which starts with an empty one).
+    /// A damaged file is kept as it is and reported; the title screen tells the player what to do.
+    /// </summary>
+    private static void OpenSavedGame(string? dataDir)
+    {
+        try
+        {
+            var folder = DataFolder.Resolve(dataDir);
+            var (store, report) = FileKeyValueStore.Open(DataFolder.StorePath(folder));
+            PlayerPrefs.Store = store;
+            if (report.Status is StoreLoadStatus.Damaged or StoreLoadStatus.Recovered)
+                Log(report.Message);
+            store.CommitFailed += message => Log("the game could not be saved: " + message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log($"the data folder cannot be used ({e.Message}); this game will not be saved");
+        }
     }
 
     /// <summary>The scene's index from an index or a name; -1 with a message when there is no such scene.</summary>
@@ -65,6 +90,17 @@ public static class DesktopApp
         message = $"There is no scene '{scene}' for --scene. The scenes are: {names}.";
         return -1;
     }
+
+    /// <summary>The system language code of one of the game's languages.</summary>
+    public static string CodeOf(string language) => language switch
+    {
+        "korea" => "ko",
+        "japanese" => "ja",
+        "thai" => "th",
+        "russian" => "ru",
+        "chinese" => "zh",
+        _ => "en",
+    };
 
     /// <summary>The game's language name for a system language code; English for the others.</summary>
     public static string LanguageFromCode(string code) =>
@@ -107,7 +143,7 @@ public static class DesktopApp
         PlatformServices.Clipboard = services;
         PlatformServices.ScreenCapture = services;
         PlatformServices.Opener = new SystemUrlOpener(Log);
-        PlatformServices.PictureSaver = new FilePictureSaver(DataFolders.Pictures(), DataFolders.Data(o.DataDir), Log);
+        PlatformServices.PictureSaver = new FilePictureSaver(PicturesFolder.Find(), () => DataFolder.Resolve(o.DataDir), Log);
 
         var text = new TextRenderer(language, o.NoSystemFonts, Log);
         text.Preload(LanguageStrings(language));
@@ -118,7 +154,7 @@ public static class DesktopApp
             host.LoadScene(scene);
             pictures.PrepareAll();
             if (o.BenchFrames is { } n)
-                return Bench(host, renderer, text, pictures, audio, n);
+                return Bench(host, renderer, text, audio, n);
             RunLoop(host, renderer, text, pictures, audio, o);
             return 0;
         }
@@ -139,13 +175,27 @@ public static class DesktopApp
     {
         long frame = 0;
         var first = true;
+        var fps = host.Options.TargetFrameRate;
         while (true)
         {
             if (Raylib.WindowShouldClose())
             {
                 host.NotifyWindowClosing();
                 host.EndFrame();
+                if (o.Screenshot is { } shot)
+                {
+                    // The frame on screen is gone once shown; draw it once more to keep it.
+                    Raylib.BeginDrawing();
+                    renderer.Draw(host, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                    SaveScreenshot(shot);
+                    Raylib.EndDrawing();
+                }
                 break;
+            }
+            if (host.Options.TargetFrameRate != fps)
+            {
+                fps = host.Options.TargetFrameRate;
+                Raylib.SetTargetFPS(fps);
             }
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             DesktopInput.Feed(host.Input, box);
@@ -186,7 +236,7 @@ public static class DesktopApp
     /// The CPU time of a frame of the game against that of an empty Raylib loop (clear and present), both at
     /// the same window size and frame rate, measured one after the other in this process.
     /// </summary>
-    private static int Bench(GameHost host, FrameRenderer renderer, TextRenderer text, PictureTextures pictures, IAudioOutput audio, int frames)
+    private static int Bench(GameHost host, FrameRenderer renderer, TextRenderer text, IAudioOutput audio, int frames)
     {
         var proc = Process.GetCurrentProcess();
         (double CpuMs, double WallMs) Measure(Action frame)
@@ -243,7 +293,6 @@ public static class DesktopApp
         Console.WriteLine($"at {host.Options.TargetFrameRate} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
         Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
         Console.WriteLine($"unpaced game frame, managed side: host step {stepWatch.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {drawWatch.Elapsed.TotalMilliseconds / frames:0.000} ms");
-        _ = pictures;
         return 0;
     }
 

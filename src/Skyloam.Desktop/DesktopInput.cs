@@ -11,7 +11,8 @@ public static class DesktopInput
     public static void Feed(InputState input, Letterbox box)
     {
         var mouse = Raylib.GetMousePosition();
-        input.SetPointer(box.ToVirtual(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(box.ToVirtual(mouse), Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.AddWheel(wheel);

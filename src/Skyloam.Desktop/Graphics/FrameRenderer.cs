@@ -25,8 +25,6 @@ public sealed class FrameRenderer
 
     private readonly PictureTextures pictures;
     private readonly TextRenderer text;
-    private Rectangle _disc;
-    private Rectangle _dot;
 
     public FrameRenderer(PictureTextures pictures, TextRenderer text)
     {
@@ -59,9 +57,6 @@ public sealed class FrameRenderer
     public void Draw(GameHost host, Letterbox box)
     {
         _box = box;
-        // The atlas is packed again when new letters appear, so the shapes are looked up every frame.
-        _disc = text.Shape("disc");
-        _dot = text.Shape("dot");
         var cam = Camera.main;
         // The whole window takes the sky's colour; the bars beside or above the play area are painted over it.
         Raylib.ClearBackground(ToRay(cam?.backgroundColor ?? PColor.black));
@@ -127,7 +122,7 @@ public sealed class FrameRenderer
         var flipY = s.flipY ^ (scale.Y < 0);
         if (!pictures.TryGet(s.sprite!, out var tex, out var recipe))
         {
-            MissingBox(at, size, rotation);
+            MissingBox(at, size);
             return;
         }
         var pivot = recipe.Pivot;
@@ -176,7 +171,7 @@ public sealed class FrameRenderer
         else
         {
             tex = text.Atlas;
-            src = _dot;
+            src = text.Shape("dot"); // the atlas moves its shapes when new letters arrive
         }
         foreach (ref readonly var q in p.Particles)
         {
@@ -188,11 +183,10 @@ public sealed class FrameRenderer
         }
     }
 
-    private static void MissingBox(Vector2 at, Vector2 size, float rotation)
+    private static void MissingBox(Vector2 at, Vector2 size)
     {
-        _ = rotation;
         var r = new Rectangle(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
-        Raylib.DrawRectangleLinesEx(r, Math.Max(2, Math.Min(size.X, size.Y) * 0.06f), Magenta);
+        Raylib.DrawRectangleLinesEx(r, Math.Clamp(Math.Min(size.X, size.Y) * 0.06f, 2, 6), Magenta);
         Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height), 2, Magenta);
     }
 
@@ -259,7 +253,7 @@ public sealed class FrameRenderer
             // Lower the size a step at a time until the text fits the rectangle.
             for (var i = 0; i < 12 && size > 8; i++)
             {
-                var (w, h) = Measure(l.text, size, wrapWidth, l.lineSpacing);
+                var (w, h) = text.Measure(l.text, size, wrapWidth, l.lineSpacing);
                 if (w <= r.width + 0.5f && h <= r.height + 0.5f)
                     break;
                 size *= 0.9f;
@@ -269,15 +263,6 @@ public sealed class FrameRenderer
         var v = l.verticalAlignment switch { VerticalAlignment.Top => VAlign.Top, VerticalAlignment.Bottom => VAlign.Bottom, _ => VAlign.Middle };
         var outline = l.outlineWidth > 0 && l.outlineColor.a > 0 ? ToRay(l.outlineColor, alpha * l.color.a) : (RColor?)null;
         text.DrawBox(l.text, new Rectangle(r.x, r.y, r.width, r.height), size, h2, v, ToRay(l.color, alpha), l.bold, outline, l.outlineWidth, wrapWidth, l.lineSpacing);
-    }
-
-    private (float Width, float Height) Measure(string s, float size, float wrapWidth, float lineSpacing)
-    {
-        var lines = TextLayout.Wrap(s, wrapWidth, t => text.MeasureWidth(t, size));
-        var w = 0f;
-        foreach (var line in lines)
-            w = Math.Max(w, text.MeasureWidth(line, size));
-        return (w, lines.Count * text.LineSpacing(size, lineSpacing));
     }
 
     private void DrawBackground(Rect r, PColor color, float alpha, float radius, PColor border, float borderWidth, string? sprite)
@@ -306,7 +291,7 @@ public sealed class FrameRenderer
         var rad = Math.Clamp(radius, 0, Math.Min(r.width, r.height) / 2);
         var tex = text.Atlas;
         var tint = ToRay(color, alpha);
-        var d = _disc;
+        var d = text.Shape("disc");
         var solid = new Rectangle(d.X + d.Width / 2 - 2, d.Y + d.Height / 2 - 2, 4, 4);
         void Quad(Rectangle src, float x, float y, float w, float h)
         {
@@ -333,7 +318,7 @@ public sealed class FrameRenderer
     {
         if (!pictures.TryGet(name, out var tex, out _))
         {
-            MissingBox(r.center, new Vector2(r.width, r.height), 0);
+            MissingBox(r.center, new Vector2(r.width, r.height));
             return;
         }
         var dst = new Rectangle(r.x, r.y, r.width, r.height);

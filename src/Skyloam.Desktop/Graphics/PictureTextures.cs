@@ -30,10 +30,14 @@ public sealed unsafe class PictureTextures : IDisposable
             return;
         _libraryVersion = PictureLibrary.Version;
         var todo = PictureLibrary.All.Where(r => !_textures.TryGetValue(r.Name, out var e) || !ReferenceEquals(e.Recipe, r)).ToList();
+        if (todo.Count == 0)
+            return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var drawn = new ConcurrentBag<(PictureRecipe, byte[])>();
         Parallel.ForEach(todo, r => drawn.Add((r, Draw(r))));
         foreach (var (recipe, pixels) in drawn)
             Store(recipe, pixels);
+        _log($"pictures: {todo.Count} drawn in {watch.ElapsedMilliseconds} ms");
     }
 
     /// <summary>The picture's texture and recipe, or false for a name without a recipe.</summary>

@@ -6,14 +6,15 @@ namespace Skyloam.Desktop.Services;
 /// Saves shared pictures as PNG in the user's pictures folder (or a "pictures" folder in the data folder),
 /// never overwriting an earlier one. The file name is reduced to a plain name: no folders, no odd characters.
 /// </summary>
-public sealed class FilePictureSaver(string? picturesFolder, string dataFolder, Action<string> log) : IPictureSaver
+public sealed class FilePictureSaver(string? picturesFolder, Func<string> dataFolder, Action<string> log) : IPictureSaver
 {
     public string? SavePng(RgbaImage image, string fileName)
     {
-        var folder = picturesFolder ?? Path.Combine(dataFolder, "pictures");
         var name = SafeName(fileName);
+        var folder = picturesFolder ?? "";
         try
         {
+            folder = picturesFolder ?? Path.Combine(dataFolder(), "pictures");
             Directory.CreateDirectory(folder);
             var stem = Path.GetFileNameWithoutExtension(name);
             var path = Path.Combine(folder, name);

@@ -28,9 +28,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<string, Clip> _clips = new(StringComparer.Ordinal);
     private readonly List<Voice> _voices = [];
 
-    private RaylibAudioOutput()
-    {
-    }
+    private readonly Action<string> _log;
+
+    private RaylibAudioOutput(Action<string> log) => _log = log;
 
     public bool IsAudible => true;
 
@@ -44,7 +44,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return new SilentAudioOutput();
         }
         Raylib.SetAudioStreamBufferSizeDefault(Chunk);
-        var output = new RaylibAudioOutput();
+        var output = new RaylibAudioOutput(log);
         output.Prepare(AudioLibrary.All);
         return output;
     }
@@ -54,7 +54,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var todo = recipes.Where(r => !_clips.TryGetValue(r.Name, out var c) || !ReferenceEquals(c.Recipe, r)).ToList();
         var made = new ConcurrentBag<(AudioClipRecipe, short[])>();
-        Parallel.ForEach(todo, r => made.Add((r, ClipSynthesizer.ToPcm16(ClipSynthesizer.Synthesize(r, Rate)))));
+        Parallel.ForEach(todo, r =>
+        {
+            try
+            {
+                made.Add((r, ClipSynthesizer.ToPcm16(ClipSynthesizer.Synthesize(r, Rate))));
+            }
+            catch (ArgumentException e)
+            {
+                _log($"audio: {e.Message}; it stays silent");
+            }
+        });
         foreach (var (recipe, pcm) in made)
         {
             if (_clips.TryGetValue(recipe.Name, out var old))
@@ -121,7 +131,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!_clips.TryGetValue(name, out var c) || !ReferenceEquals(c.Recipe, recipe))
         {
             Prepare([recipe]);
-            c = _clips[name];
+            if (!_clips.TryGetValue(name, out c) || !ReferenceEquals(c.Recipe, recipe))
+                return null; // its recipe could not be made into sound
         }
         return c;
     }

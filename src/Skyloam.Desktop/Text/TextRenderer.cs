@@ -65,9 +65,6 @@ public sealed unsafe class TextRenderer : IDisposable
         Rebuild();
     }
 
-    /// <summary>True when some face has the character.</summary>
-    public bool HasGlyph(int cp) => Owner(cp) is not null;
-
     /// <summary>Loads whatever new characters were met this frame.</summary>
     public void EndFrame()
     {
@@ -83,6 +80,17 @@ public sealed unsafe class TextRenderer : IDisposable
         foreach (var cp in TextLayout.Codepoints(text))
             w += Advance(cp, size);
         return w;
+    }
+
+    /// <summary>The size text takes when laid out (wrapWidth 0: no wrapping).</summary>
+    public (float Width, float Height) Measure(string text, float size, float wrapWidth, float lineSpacing = LineHeight)
+    {
+        Note(text);
+        var lines = Wrap(text, size, wrapWidth);
+        var w = 0f;
+        foreach (var line in lines)
+            w = Math.Max(w, MeasureWidth(line, size));
+        return (w, lines.Count * LineSpacing(size, lineSpacing));
     }
 
     /// <summary>Draws text laid out in a box; wrapWidth 0 means no wrapping. Returns the height used.</summary>
@@ -113,10 +121,13 @@ public sealed unsafe class TextRenderer : IDisposable
             var top = y + (lineH - size) * 0.5f;
             if (outline is { } oc && outlineWidth > 0)
             {
-                for (var k = 0; k < 8; k++)
+                // Four copies moved diagonally make the outline: half the drawing of eight, and at these
+                // widths it looks the same.
+                for (var k = 0; k < 4; k++)
                 {
-                    var a = k * MathF.PI / 4;
-                    DrawLine(line, new Vector2(x + MathF.Cos(a) * outlineWidth, top + MathF.Sin(a) * outlineWidth), size, oc, bold);
+                    var dx = (k & 1) == 0 ? outlineWidth : -outlineWidth;
+                    var dy = (k & 2) == 0 ? outlineWidth : -outlineWidth;
+                    DrawLine(line, new Vector2(x + dx, top + dy), size, oc, bold);
                 }
             }
             DrawLine(line, new Vector2(x, top), size, color, bold);
@@ -137,7 +148,8 @@ public sealed unsafe class TextRenderer : IDisposable
                 if (face is null && cp > ' ')
                     MissingBox(new Vector2(x, pos.Y), size, color);
                 x += face is null ? (cp == ' ' ? size * 0.3f : size * 0.6f) : 0;
-                _pending.Add(cp);
+                if (face is not null)
+                    _pending.Add(cp);
                 continue;
             }
             var s = Scale(face, size);
@@ -209,10 +221,20 @@ public sealed unsafe class TextRenderer : IDisposable
         return face;
     }
 
+    /// <summary>
+    /// Looks the text's characters up; characters a face has but the atlas lacks are loaded at once, so that
+    /// new text shows whole from its first frame. What was already drawn from the old atlas is sent first.
+    /// </summary>
     private void Note(string text)
     {
+        var before = _pending.Count;
         foreach (var cp in TextLayout.Codepoints(text))
             Owner(cp);
+        if (_pending.Count > before && _hasAtlas)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rebuild();
+        }
     }
 
     /// <summary>

@@ -5,9 +5,14 @@ public static class ClipSynthesizer
 {
     public const int DefaultSampleRate = 44100;
 
+    /// <summary>The longest clip made, in seconds: a longer one is a mistake in its recipe.</summary>
+    public const float MaxSeconds = 600f;
+
     public static float[] Synthesize(AudioClipRecipe recipe, int sampleRate = DefaultSampleRate)
     {
         ArgumentNullException.ThrowIfNull(recipe);
+        if (!(recipe.Duration <= MaxSeconds) || recipe.Parts.Any(p => !(p.Start >= 0) || !(p.Duration >= 0) || !(p.Envelope.Release >= 0)))
+            throw new ArgumentException($"clip '{recipe.Name}' has a part with a negative or unusable time, or lasts longer than {MaxSeconds} s", nameof(recipe));
         var count = (int)MathF.Ceiling(recipe.Duration * sampleRate);
         var buffer = new float[Math.Max(count, 1)];
         // Noise is seeded from the name, so a clip sounds the same on every start.

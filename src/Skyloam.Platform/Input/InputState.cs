@@ -30,6 +30,17 @@ public sealed class InputState
         PointerHeld = held;
     }
 
+    /// <summary>
+    /// Sets the pointer with the presses the backend saw this frame, so a click whose press and
+    /// release both fall inside one frame still arrives as down, then up.
+    /// </summary>
+    public void SetPointer(Vector2 virtualPosition, bool held, bool pressedThisFrame, bool releasedThisFrame)
+    {
+        SetPointer(virtualPosition, held);
+        if (pressedThisFrame) PointerWentDown = true;
+        if (releasedThisFrame && !held) PointerWentUp = true;
+    }
+
     public void AddWheel(float amount) => Wheel += amount;
 
     public void PressKey(Key key)

@@ -11,8 +11,17 @@ public sealed class SpriteRenderer : Component, IDrawable, IFadable
     public int sortingOrder { get; set; }
     public bool flipX { get; set; }
     public bool flipY { get; set; }
-    /// <summary>Size in world units before the object's scale.</summary>
-    public Vector2 size { get; set; } = Vector2.One;
+    private Vector2? _size;
+
+    /// <summary>
+    /// Size in world units before the object's scale: what was set, else the picture's own size
+    /// (its pixels at 100 per unit), else one unit square.
+    /// </summary>
+    public Vector2 size
+    {
+        get => _size ?? (sprite is not null && Pictures.PictureLibrary.TryGet(sprite, out var r) ? r.WorldSize : Vector2.One);
+        set => _size = value;
+    }
     public bool enabled { get; set; } = true;
 
     public float alpha { get => color.a; set => color = color.WithAlpha(value); }

@@ -99,6 +99,12 @@ public static class DemoScene
         caption.color = Color.Rgb(70, 40, 10);
 
         var effects = new GameObject("Effects", roots.World.transform).AddComponent<EffectPlayer>();
+        var music = new GameObject("Music", roots.World.transform).AddComponent<MusicPlayer>();
+        music.track = "demo_music";
+        music.volume = 0.5f;
+        var sound = Widget<UIToggle>(ui, "Sound", new Vector2(1, 1), new Vector2(-30, -90), new Vector2(96, 52));
+        sound.value = true;
+        sound.onChange.Add(on => effects.mute = !on);
         var taps = 0;
         button.onClick.Add(() =>
         {
@@ -163,6 +169,15 @@ public static class DemoScene
 
     private static void RegisterSounds()
     {
+        // A calm loop of eight beats over two soft chords.
+        const float beat = 0.45f;
+        var pad = new Envelope(0.3f, 0.4f, 0.6f, 0.6f);
+        AudioLibrary.Register(new AudioClipRecipe("demo_music",
+        [
+            new Chord(0, beat * 4, [Melody.Frequency("C3"), Melody.Frequency("G3"), Melody.Frequency("E4")]) { Wave = Waveform.Triangle, Envelope = pad, Volume = 0.35f },
+            new Chord(beat * 4, beat * 4, [Melody.Frequency("A2"), Melody.Frequency("E3"), Melody.Frequency("C4")]) { Wave = Waveform.Triangle, Envelope = pad, Volume = 0.35f },
+            .. Melody.Notes("E5 G5 C6 G5 A5 - E5 -", 0, beat, Waveform.Sine, 0.25f),
+        ]) { Loop = true, Length = beat * 8 });
         AudioLibrary.Register(new AudioClipRecipe("demo_pop",
         [
             new Tone(0, 0.08f, 520) { EndFrequency = 900, Wave = Waveform.Triangle, Envelope = new Envelope(0.004f, 0.07f, 0, 0.03f) },

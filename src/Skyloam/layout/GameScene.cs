@@ -13,6 +13,7 @@ public static class GameScene
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
+        WorldBuilder.Build(roots);
         FrameBuilder.Build(roots);
         TreeBuilder.Build(roots);
         HarvestBuilder.Build(roots);

@@ -58,15 +58,15 @@ public static class HudBuilder
 
         // Right column: camera jumps, each hidden until its place is reached.
         var move = hud.gameObject.AddComponent<MoveButton>();
-        (string Name, string Icon, string Caption, Action Go)[] jumps =
+        (string Name, string? Icon, string Caption, Action Go)[] jumps =
         {
-            ("btn_ground", "icon_ground", "hud_ground", move.setPositionGround),
-            ("btn_Treetop", "icon_treetop", "hud_treetop", move.setPositionTreeTop),
-            ("btn_Moon", "icon_moon", "hud_moon", move.setPositionMoon),
-            ("btn_Geo", "icon_geo", "hud_geo", move.setPositionGeo),
-            ("btn_Rose", "icon_rose", "hud_rose", move.setPositionRose),
-            ("btn_birdcathcer", "icon_birdcatcher", "hud_birdcatcher", move.MovoToBirdCatcher),
-            ("btn_RevolutionFruit", "icon_revolutionfruit", "hud_fruit", move.setOnRevolutionFruit),
+            ("btn_ground", "planet", "hud_ground", move.setPositionGround),
+            ("btn_Treetop", "tree_top_sparkle", "hud_treetop", move.setPositionTreeTop),
+            ("btn_Moon", "moon", "hud_moon", move.setPositionMoon),
+            ("btn_Geo", "face_geographer", "hud_geo", move.setPositionGeo),
+            ("btn_Rose", "face_rose", "hud_rose", move.setPositionRose),
+            ("btn_birdcathcer", "birdcatcher", "hud_birdcatcher", move.MovoToBirdCatcher),
+            ("btn_RevolutionFruit", null, "hud_fruit", move.setOnRevolutionFruit),
         };
         var made = new GameObject[jumps.Length];
         for (int i = 0; i < jumps.Length; i++)

@@ -103,27 +103,23 @@ public static class PanelsBuilder
                 var state = panel.AddComponent<panel_Pump_CurState>();
                 state.panel_pump = UiParts.Group("panel_pump", c);
                 state.panel_nozzle = UiParts.Group("panel_nozzle", c);
-                Picture(state.panel_pump.transform, "panelart_pump");
-                Picture(state.panel_nozzle.transform, "panelart_nozzle");
                 UiParts.Button("tab_pump", c, new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump)
                     .pivot = new Vector2(0.5f, 1f);
                 UiParts.Button("tab_nozzle", c, new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle)
                     .pivot = new Vector2(0.5f, 1f);
                 break;
             }
-            case "panel_WormAlive": panel.AddComponent<Worm_Alive>(); Picture(c, "panelart_worm"); break;
-            case "panel_WormAlive_race": panel.AddComponent<Worm_aliveRace>(); Picture(c, "panelart_worm"); break;
-            case "penel_butterfly": panel.AddComponent<panel_butterfly>(); Picture(c, "panelart_butterfly"); break;
-            case "penel_fruitPlanet": panel.AddComponent<panel_fruitplanet>(); Picture(c, "panelart_fruitplanet"); break;
+            case "panel_WormAlive": panel.AddComponent<Worm_Alive>(); break;
+            case "panel_WormAlive_race": panel.AddComponent<Worm_aliveRace>(); break;
+            case "penel_butterfly": panel.AddComponent<panel_butterfly>(); break;
+            case "penel_fruitPlanet": panel.AddComponent<panel_fruitplanet>(); break;
             case "panel_ScreenShot":
             {
-                Picture(c, "panelart_screenshot");
                 var timer = panel.AddComponent<closePanelWithTimer>();
                 timer.text = UiParts.Label("countdown", c, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(400, 60), 30);
                 break;
             }
             case "panel_rate":
-                Picture(c, "panelart_rate");
                 UiParts.Button("rate", c, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(360, 110), "icon_star", "rate_button", UiParts.ButtonOrange, () =>
                 {
                     QuestCenter.Instance.StartRateApp();
@@ -132,7 +128,6 @@ public static class PanelsBuilder
                 break;
             case "panel_Sound":
             {
-                Picture(c, "panelart_panel_Sound");
                 UiParts.Text("label", c, "sound_switch", new Vector2(0.5f, 1f), new Vector2(-80, -60), new Vector2(360, 80), 34, TextAlignment.Left);
                 var toggle = new GameObject("toggle", c).AddComponent<UIToggle>();
                 toggle.Place(new Vector2(0.5f, 1f), new Vector2(200, -60), new Vector2(140, 80));
@@ -143,13 +138,10 @@ public static class PanelsBuilder
             case "panel_QUEST": case "panel_QUEST2": case "panel_QUEST3": case "panel_QUEST4":
                 break;
             default:
-                Picture(c, "panelart_" + field);
                 break;
         }
     }
 
-    private static void Picture(Transform content, string picture) =>
-        UiParts.Sprite("art", content, picture, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(420, 420));
 
     private static void Chest(GameObject panel, Transform c)
     {
@@ -157,10 +149,19 @@ public static class PanelsBuilder
         var tap = UiParts.Button("chest", c, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(440, 440), null, null, Color.clear, chest.click);
         tap.borderWidth = 0;
         GameObject Img(string name, string pic) => UiParts.Sprite(name, tap.transform, pic, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400)).gameObject;
-        chest.image_woodclose = Img("image_woodclose", "chest_wood_closed");
-        chest.image_woodopen = Img("image_woodopen", "chest_wood_open");
-        chest.image_goldclose = Img("image_goldclose", "chest_gold_closed");
-        chest.image_goldopen = Img("image_goldopen", "chest_gold_open");
+        // An open chest is its closed picture, lit up, until it has a picture of its own.
+        GameObject Open(string name, string pic)
+        {
+            var go = Img(name, pic);
+            var sprite = go.GetComponent<UISprite>()!;
+            sprite.color = Color.Rgb(255, 250, 200);
+            go.transform.localScale = new System.Numerics.Vector3(1.08f, 1.08f, 1f);
+            return go;
+        }
+        chest.image_woodclose = Img("image_woodclose", "chest_wood");
+        chest.image_woodopen = Open("image_woodopen", "chest_wood");
+        chest.image_goldclose = Img("image_goldclose", "chest_gold");
+        chest.image_goldopen = Open("image_goldopen", "chest_gold");
         chest.img_money = UiParts.Sprite("img_money", c, "icon_money", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
         chest.img_vib = UiParts.Sprite("img_vib", c, "icon_vibranium", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
         chest.label_value = UiParts.Label("label_value", c, new Vector2(0.5f, 0.78f), new Vector2(40, 0), new Vector2(300, 80), 44, "", TextAlignment.Left, true);

@@ -124,17 +124,28 @@ public static class ShopBuilder
     /// <summary>An entry of a cargo hold, suit, pump or nozzle: picture, name, value, and one step at a time.</summary>
     private static ui_itemUnit Entry(Transform rows, string id, ui_itemUnit.itemType type, float y)
     {
-        var card = Panel(rows, id, Top, new Vector2(0, y), new Vector2(620, EntryH - 12), Card, 20f);
-        card.pivot = Top;
-        var u = card.gameObject.AddComponent<ui_itemUnit>();
+        bool cargo = type == ui_itemUnit.itemType.Cargo;
+        // A cargo hold two or more steps beyond the one in use shows only a locked card: its
+        // entry lies on an opaque card that the lock hides.
+        var basePanel = Panel(rows, id, Top, new Vector2(0, y), new Vector2(620, EntryH - 12), cargo ? Color.Rgb(96, 100, 130) : Card, 20f);
+        basePanel.pivot = Top;
+        UIPanel card = basePanel;
+        if (cargo)
+        {
+            Text(basePanel.transform, "locked", "ui_locked", Center, Vector2.Zero, new Vector2(300, 60), 34f, Color.white, bold: true);
+            card = Panel(basePanel.transform, "entry", Center, Vector2.Zero, new Vector2(620, EntryH - 12), Card, 20f);
+            card.depth = 5;
+        }
+        var u = basePanel.gameObject.AddComponent<ui_itemUnit>();
         u.id = id;
         u.itemtype = type;
+        if (cargo) basePanel.gameObject.AddComponent<CargoLock>().obj = card.gameObject;
         u.sprites.Add(Sprite(card.transform, "sprite", null, Left, new Vector2(14, 0), new Vector2(130, 130)));
         u.sprites[0].pivot = Left;
         var title = Label(card.transform, "title", "", TopLeft, new Vector2(160, 12), new Vector2(300, 44), 32f, Ink, TextAlignment.Left, true);
         title.pivot = TopLeft;
         u.titles.Add(title);
-        Text(card.transform, "t_value", type == ui_itemUnit.itemType.Cargo ? "ui_capacity" : "ui_power", TopLeft, new Vector2(160, 60), new Vector2(150, 36), 24f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(card.transform, "t_value", cargo ? "ui_capacity" : "ui_power", TopLeft, new Vector2(160, 60), new Vector2(150, 36), 24f, Ink, TextAlignment.Left).pivot = TopLeft;
         u.MaxCapacity = Label(card.transform, "MaxCapacity", "", TopLeft, new Vector2(310, 60), new Vector2(150, 36), 26f, Ink, TextAlignment.Left, true);
         u.MaxCapacity.pivot = TopLeft;
 
@@ -146,16 +157,7 @@ public static class ShopBuilder
         u.UnlockCost.gameObject.AddComponent<Text_MoneyEnough>();
         var unlock = Button(locked.transform, "btn_unlock", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(170, 70), Gold, u.Unlock, "ui_unlock", pivot: new Vector2(1f, 1f));
         u.stateLock = locked;
-        if (type == ui_itemUnit.itemType.Cargo)
-        {
-            u.btn_unlock = unlock.gameObject;
-            var cover = Panel(card.transform, "locked_cover", Center, Vector2.Zero, new Vector2(620, EntryH - 12), Color.Rgb(30, 30, 50, 150), 20f);
-            Text(cover.transform, "text", "ui_locked", Center, new Vector2(0, 0), new Vector2(300, 60), 34f, Color.white, bold: true);
-            cover.depth = 10;
-            card.gameObject.AddComponent<CargoLock>().obj = cover.gameObject;
-            // Shown two or more steps beyond the hold in use.
-            cover.gameObject.SetActive(false);
-        }
+        if (cargo) u.btn_unlock = unlock.gameObject;
 
         // Unlocked: the fruit price and the build button.
         var unlocked = new GameObject("stateUnlock", card.transform);
@@ -175,14 +177,14 @@ public static class ShopBuilder
         // Owned: equip, or the sign that it is in use.
         var own = new GameObject("stateOwn", card.transform);
         u.stateOwn = own;
-        if (type != ui_itemUnit.itemType.Cargo)
+        if (!cargo)
             u.btn_equip = Button(own.transform, "btn_equip", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(170, 70), Green, u.Use, "ui_equip", pivot: new Vector2(1f, 1f)).gameObject;
         var equipped = Panel(own.transform, "state_equip", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(190, 70), Chip, 20f);
         equipped.pivot = new Vector2(1f, 1f);
         Text(equipped.transform, "text", "ui_equipped", Center, Vector2.Zero, new Vector2(180, 60), 26f, Gold, bold: true);
         u.state_equip = equipped.gameObject;
-        if (type == ui_itemUnit.itemType.Cargo)
-            Text(own.transform, "owned", "ui_owned", new Vector2(1f, 1f), new Vector2(-230, -26), new Vector2(120, 50), 26f, Ink, bold: true).pivot = new Vector2(1f, 1f);
+        if (cargo)
+            Text(own.transform, "owned", "ui_owned", TopLeft, new Vector2(160, 108), new Vector2(200, 48), 28f, Color.Rgb(40, 140, 60), TextAlignment.Left, true).pivot = TopLeft;
         return u;
     }
 

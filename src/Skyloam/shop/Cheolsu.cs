@@ -16,6 +16,7 @@ public sealed class Cheolsu : Singleton<Cheolsu>
     public string curid = "none";
     public GameObject? curBody;
     public float lastHitTextTime;
+    private hitposition? _hit;
 
     protected override void Awake() => ItemShop.Shop.Instance.addOnStateChange(OnItemStateChange);
 
@@ -33,6 +34,7 @@ public sealed class Cheolsu : Singleton<Cheolsu>
             curBody.transform.localPosition = Vector3.Zero;
             curBody.name = use;
         }
+        _hit = curBody?.GetComponentInChildren<hitposition>(true);
         power = pump.Power(use);
     }
 
@@ -40,7 +42,7 @@ public sealed class Cheolsu : Singleton<Cheolsu>
     {
         if (curid == "suit1" || curid == "none") return;
         Tree.Instance.hitted(power * Time.deltaTime);
-        var at = curBody?.GetComponentInChildren<hitposition>(true)?.World ?? curBody?.transform.position ?? transform.position;
+        var at = _hit is { IsAlive: true } ? _hit.World : curBody?.transform.position ?? transform.position;
         pump.floatPower(ref lastHitTextTime, power, at);
     }
 

@@ -32,9 +32,20 @@ public sealed class panel_Pump_CurState : Singleton<panel_Pump_CurState>
         if (label_nozzlePower is not null) label_nozzlePower.text = ((long)p.nozzlePower).ToString();
         if (label_pumpPower is not null) label_pumpPower.text = ((long)p.pumpPower).ToString();
         if (label_totalPower is not null) label_totalPower.text = ((long)p.curPower).ToString();
-        if (img_nozzle is not null) img_nozzle.sprite = DataBase.Instance.getSprite(p.cur_nozzleid + "_icon");
-        if (img_pump is not null) img_pump.sprite = DataBase.Instance.getSprite(p.cur_pumpid + "_icon");
+        if (img_nozzle is not null && _nozzle != p.cur_nozzleid)
+        {
+            _nozzle = p.cur_nozzleid;
+            img_nozzle.sprite = DataBase.Instance.getSprite(_nozzle + "_icon");
+        }
+        if (img_pump is not null && _pump != p.cur_pumpid)
+        {
+            _pump = p.cur_pumpid;
+            img_pump.sprite = DataBase.Instance.getSprite(_pump + "_icon");
+        }
     }
+
+    // The pictures only change with the ids.
+    private string? _nozzle, _pump;
 
     public void OpenNozzle()
     {

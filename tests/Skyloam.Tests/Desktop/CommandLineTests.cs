@@ -96,4 +96,14 @@ public class CommandLineTests
     [InlineData("fr", "english")]
     public void System_languages_map_to_the_game_s_languages(string code, string language) =>
         Assert.Equal(language, DesktopApp.LanguageFromCode(code));
+
+    [Theory]
+    [InlineData("english")]
+    [InlineData("korea")]
+    [InlineData("japanese")]
+    [InlineData("thai")]
+    [InlineData("russian")]
+    [InlineData("chinese")]
+    public void Each_language_goes_to_the_host_as_a_code_that_comes_back_to_it(string language) =>
+        Assert.Equal(language, DesktopApp.LanguageFromCode(SystemInfo.LanguageCode(DesktopApp.CodeOf(language))));
 }

@@ -49,12 +49,20 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_button_plays_its_sound_and_fills_the_bar()
+    public void The_music_starts_with_the_scene_and_the_button_plays_its_sound_and_fills_the_bar()
     {
+        Assert.Equal(["demo_music"], _out.Played);
         var button = _host.Host.CollectUiDrawList().Single(i => i.Widget is UIButton);
         _host.Tap(button.Rect.center);
-        Assert.Equal(["demo_pop"], _out.Played);
+        Assert.Equal(["demo_music", "demo_pop"], _out.Played);
         var bar = (UIProgressBar)_host.Host.CollectUiDrawList().Single(i => i.Widget is UIProgressBar).Widget;
         Assert.Equal(0.1f, bar.value, 3);
+
+        var sound = _host.Host.CollectUiDrawList().Single(i => i.Widget is UIToggle);
+        _host.Tap(sound.Rect.center);
+        Assert.False(((UIToggle)sound.Widget).value);
+        _host.Tap(button.Rect.center);
+        Assert.Equal(2, _out.Played.Count); // switched off: the tap is silent
+        Assert.Equal(0.2f, bar.value, 3);
     }
 }

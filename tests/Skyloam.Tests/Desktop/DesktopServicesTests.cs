@@ -58,7 +58,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void Saved_pictures_never_overwrite_and_fall_back_to_the_data_folder()
     {
-        var saver = new FilePictureSaver(null, _dir, _ => { });
+        var saver = new FilePictureSaver(null, () => _dir, _ => { });
         var image = new RgbaImage(3, 2, Enumerable.Repeat((byte)200, 24).ToArray());
         var first = saver.SavePng(image, "shot.png");
         var second = saver.SavePng(image, "shot.png");
@@ -75,15 +75,8 @@ public sealed class DesktopServicesTests : IDisposable
         var blocker = Path.Combine(_dir, "file");
         File.WriteAllText(blocker, "");
         var log = new List<string>();
-        var saver = new FilePictureSaver(Path.Combine(blocker, "pictures"), _dir, log.Add);
+        var saver = new FilePictureSaver(Path.Combine(blocker, "pictures"), () => _dir, log.Add);
         Assert.Null(saver.SavePng(new RgbaImage(1, 1, new byte[4]), "a.png"));
         Assert.Single(log);
-    }
-
-    [Fact]
-    public void The_data_folder_follows_the_command_line_first()
-    {
-        Assert.Equal(Path.GetFullPath("/tmp/sky-here"), DataFolders.Data("/tmp/sky-here"));
-        Assert.EndsWith("skyloam", DataFolders.Data(null), StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -1,5 +1,6 @@
 using ItemShop;
 using Skyloam.Platform;
+using Skyloam.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace Skyloam.Tests.Layout;
@@ -110,6 +111,44 @@ public class HarvestSceneTests(ITestOutputHelper output)
             h.StepSeconds(5f);
             Assert.All(shown, f => Assert.Equal(0f, f.GetComponent<Skyloam.Platform.Rendering.SpriteRenderer>()!.alpha, 3));
             Assert.True(Cargo.Instance.curLoaded("fruit1") > 0);
+        }
+        finally { GameContent.Reset(); }
+    }
+}
+
+[Collection(HostCollection.Name)]
+public class HarvestSaveTests
+{
+    [Fact]
+    public void Money_vibranium_and_the_hold_come_back_after_a_save_and_a_new_scene()
+    {
+        GameContent.Use();
+        try
+        {
+            IKeyValueStore disk;
+            using (var h = new HeadlessHost(new HostOptions { Seed = 2, Headless = true, Language = "en" }))
+            {
+                h.Build(GameScene.Build);
+                h.StepFrames(2);
+                var cargo = Cargo.Instance;
+                cargo.increaseMoney(123_456_789);
+                cargo.increaseVibranium(42);
+                cargo.LoadForce("fruit3", 17);
+                license.Instance.init(2);
+                FileManager.Instance.Save();
+                disk = PlayerPrefs.Store;
+            }
+            using (var h = new HeadlessHost(new HostOptions { Seed = 2, Headless = true, Language = "en" }))
+            {
+                PlayerPrefs.Store = disk; // the same store, as a new run finds it
+                h.Build(GameScene.Build);
+                h.StepFrames(2);
+                var cargo = Cargo.Instance;
+                Assert.Equal(123_456_792UL, cargo.Money); // the nearest single-precision amount
+                Assert.Equal(42UL, cargo.Vibranium);
+                Assert.Equal(17, cargo.curLoaded("fruit3"));
+                Assert.Equal(12, license.Instance.getRate());
+            }
         }
         finally { GameContent.Reset(); }
     }

@@ -141,3 +141,32 @@ public class TouchTests
         Assert.Equal(new Vector2(100, 1000), cam.WorldToVirtual(back));
     }
 }
+
+[Collection(HostCollection.Name)]
+public class QuickClickTests
+{
+    private sealed class Clicks : Behaviour, IClickHandler
+    {
+        public int Count;
+        public void OnClick() => Count++;
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_still_clicks()
+    {
+        using var h = new HeadlessHost();
+        Clicks c = null!;
+        h.Build(() =>
+        {
+            var ui = new GameObject("ui");
+            ui.AddComponent<UIRoot>();
+            var b = new GameObject("b", ui.transform);
+            b.AddComponent<UIButton>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+            c = b.AddComponent<Clicks>();
+        });
+        h.StepFrames(1);
+        h.Host.Input.SetPointer(new Vector2(360, 640), held: false, pressedThisFrame: true, releasedThisFrame: true);
+        h.StepFrames(1);
+        Assert.Equal(1, c.Count);
+    }
+}

@@ -24,7 +24,7 @@ public class GameSceneTreeTests
         Assert.Equal(50, popupTextMaker.Instance.queue.Count);
 
         _ = (Notice.Instance, Lang.Instance);      // in the full scene these stand from the start
-        h.StepSeconds(1.1f);                       // the panels have all started by the end of the loading second
+        h.StepSeconds(2f);                          // past the start-up's delayed tree change and shop notice
         int objects = h.Host.ObjectCount;
         for (int i = 0; i < 300; i++)
         {

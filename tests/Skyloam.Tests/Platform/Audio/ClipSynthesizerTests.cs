@@ -79,6 +79,22 @@ public class ClipSynthesizerTests
         Assert.InRange(last, 450, 510);
     }
 
+    public static TheoryData<string, SoundPart> UnusableParts => new()
+    {
+        { "an hour long", new Tone(0, 3600, 440) },
+        { "starting before the clip", new Tone(-1, 0.1f, 440) },
+        { "lasting a negative time", new Noise(0, -0.5f) },
+        { "lasting no number", new Tone(0, float.NaN, 440) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableParts))]
+    public void Unusable_recipes_are_refused_before_any_memory_is_taken(string why, SoundPart part)
+    {
+        var e = Assert.Throws<ArgumentException>(() => ClipSynthesizer.Synthesize(new AudioClipRecipe("bad", [part]), Rate));
+        Assert.True(e.Message.Contains("'bad'"), why);
+    }
+
     [Fact]
     public void Pcm_conversion_keeps_the_sign_and_clamps()
     {
