@@ -28,17 +28,21 @@ public static class HudBuilder
         var h = hud.transform;
         var status = hud.gameObject.AddComponent<mainHud>();
 
-        // Counters.
+        // Counters (the wallet's own, when the harvest screens already show it).
+        bool walletShown = GameObject.FindObjectOfType<TextPoint_Money>() is not null;
         var top = UiParts.Panel("topbar", h, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(10, 14, 40, 150));
         top.cornerRadius = 0;
         top.raycastTarget = false;
-        UiParts.Sprite("coin", top.transform, "icon_money", new Vector2(0, 0), new Vector2(18, 16), new Vector2(56, 56));
-        status.label_money = UiParts.Label("money", top.transform, new Vector2(0, 0), new Vector2(84, 12), new Vector2(300, 64), 40, "0", TextAlignment.Left, true);
-        status.label_money.color = UiParts.Gold;
-        status.label_money.bold = true;
-        UiParts.Sprite("gem", top.transform, "icon_vibranium", new Vector2(0, 0), new Vector2(22, 84), new Vector2(48, 48));
-        status.label_vibranium = UiParts.Label("vibranium", top.transform, new Vector2(0, 0), new Vector2(84, 80), new Vector2(300, 56), 34, "0", TextAlignment.Left, true);
-        status.label_vibranium.color = Color.Rgb(150, 230, 255);
+        if (!walletShown)
+        {
+            UiParts.Sprite("coin", top.transform, "icon_money", new Vector2(0, 0), new Vector2(18, 16), new Vector2(56, 56));
+            status.label_money = UiParts.Label("money", top.transform, new Vector2(0, 0), new Vector2(84, 12), new Vector2(300, 64), 40, "0", TextAlignment.Left, true);
+            status.label_money.color = UiParts.Gold;
+            status.label_money.bold = true;
+            UiParts.Sprite("gem", top.transform, "icon_vibranium", new Vector2(0, 0), new Vector2(22, 84), new Vector2(48, 48));
+            status.label_vibranium = UiParts.Label("vibranium", top.transform, new Vector2(0, 0), new Vector2(84, 80), new Vector2(300, 56), 34, "0", TextAlignment.Left, true);
+            status.label_vibranium.color = Color.Rgb(150, 230, 255);
+        }
         UiParts.Text("height_caption", top.transform, "hud_height", new Vector2(0, 0), new Vector2(400, 14), new Vector2(170, 40), 24, TextAlignment.Center);
         status.label_height = UiParts.Label("height", top.transform, new Vector2(0, 0), new Vector2(400, 52), new Vector2(170, 80), 46, "1 km", TextAlignment.Center, true);
         status.label_height.bold = true;
@@ -51,8 +55,13 @@ public static class HudBuilder
         var alarm = quest.gameObject.AddComponent<quest1Alarm>();
         alarm.sign = UiParts.Badge(quest.transform);
         alarm.parents_uiQuestItem = pm.panel_QUEST!.transform.parent;
-        UiParts.Button("treetab", h, new Vector2(0, 0), new Vector2(16, 312), new Vector2(128, 128), "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
-        UiParts.Button("treelab", h, new Vector2(0, 0), new Vector2(16, 454), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
+        float leftY = 312;
+        if (GameObject.Find("openShopOfTree") is null)
+        {
+            UiParts.Button("treetab", h, new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
+            leftY += 142;
+        }
+        UiParts.Button("treelab", h, new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
         // Room for the ad boxes, under the tree buttons.
         UiParts.Group("slot_adboxes", h).transform.localPosition = new Vector3(16, 600, 0);
 
@@ -84,7 +93,13 @@ public static class HudBuilder
         move.btn_birdcathcer = made[5];
         move.btn_RevolutionFruit = made[6];
 
-        // Bottom bar: shop, suit, the cargo hold with its fill, pump.
+        // Bottom bar: shop, suit, the cargo hold with its fill, pump; when the harvest and shop
+        // screens have put their own buttons there, only the fill goes onto their cargo button.
+        if (GameObject.Find("OpenPanelCargo") is { } theirCargo)
+        {
+            FillSignal(theirCargo.transform, new Vector2(8, -12));
+            return;
+        }
         var bottom = UiParts.Panel("bottombar", h, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 200), Color.Rgb(10, 14, 40, 150));
         bottom.cornerRadius = 0;
         bottom.raycastTarget = false;
@@ -92,13 +107,19 @@ public static class HudBuilder
         UiParts.Button("shopofcargo", bottom.transform, b0, new Vector2(14, -16), new Vector2(150, 168), "icon_shop", "hud_shop", UiParts.ButtonBlue, pm.openShopOfCargo);
         UiParts.Button("suit", bottom.transform, b0, new Vector2(179, -16), new Vector2(150, 168), "icon_suit", "hud_suit", UiParts.ButtonBlue, pm.openSuit);
         var cargo = UiParts.Button("cargo", bottom.transform, b0, new Vector2(344, -10), new Vector2(200, 180), "icon_cargo", "hud_cargo", UiParts.ButtonOrange, pm.openCargo, 28);
-        var fill = UiParts.Panel("fill", cargo.transform, new Vector2(1, 0), new Vector2(8, -12), new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), 5);
+        FillSignal(cargo.transform, new Vector2(8, -12));
+        UiParts.Button("pump", bottom.transform, b0, new Vector2(559, -16), new Vector2(150, 168), "icon_pump", "hud_pump", UiParts.ButtonBlue, pm.openPump);
+    }
+
+    /// <summary>The hold's fill in percent, in a small pill on the corner of the cargo button.</summary>
+    private static void FillSignal(Transform cargoButton, Vector2 offset)
+    {
+        var fill = UiParts.Panel("fill", cargoButton, new Vector2(1, 0), offset, new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), 5);
         fill.raycastTarget = false;
         fill.cornerRadius = 23;
         var sig = fill.gameObject.AddComponent<ui_signal>();
         sig.text = UiParts.Label("percent", fill.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 42), 26, "0%");
         sig.text.bold = true;
         sig.ani = fill.gameObject.AddComponent<Animator>();
-        UiParts.Button("pump", bottom.transform, b0, new Vector2(559, -16), new Vector2(150, 168), "icon_pump", "hud_pump", UiParts.ButtonBlue, pm.openPump);
     }
 }
