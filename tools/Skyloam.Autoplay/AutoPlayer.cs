@@ -52,6 +52,9 @@ public sealed class AutoPlayer : IDisposable
     }
 
     public PacingLog Log => _log;
+    /// <summary>Taps that landed on the trunk, and taps that found no trunk under the finger.</summary>
+    public int Taps { get; private set; }
+    public int MissedTaps { get; private set; }
     public double Now => _frame * (double)_s.FrameTime;
 
     /// <summary>Plays for the given span of simulated time.</summary>
@@ -109,10 +112,22 @@ public sealed class AutoPlayer : IDisposable
                 foreach (var c in tv.SegmentsOf(g))
                     if (c.gameObject.activeInHierarchy && c.myHeight_Dynamic == Tree.Instance.CurHeight)
                     { target = c; break; }
-        if (cam is null || target is null) { Step(2); return; }
-        var point = cam.WorldToVirtual(target.transform.position);
+        if (cam is null || target is null) { MissedTaps++; Step(2); return; }
+        var col = target.GetComponent<Skyloam.Platform.Input.Collider2D>();
+        var at = target.transform.position;
+        if (col is not null)
+        {
+            var sc = target.transform.lossyScale;
+            at += new Vector3(col.offset.X * sc.X, col.offset.Y * sc.Y, 0);
+        }
+        var point = cam.WorldToVirtual(at);
         var hit = _h.Host.Dispatcher.HitTest(point);
-        if (hit is null || hit.GetComponentInParent<TreeChild>() is null) { Step(2); return; }
+        if (hit is null || hit.GetComponentInParent<TreeChild>() is null)
+        {
+            if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{Now:0.0}: tap at {point} hits {hit?.name ?? "nothing"}");
+            MissedTaps++; Step(2); return;
+        }
+        Taps++;
         Touch(point);
     }
 

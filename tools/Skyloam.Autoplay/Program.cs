@@ -31,6 +31,7 @@ root.SetAction(parse =>
     var inv = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Format(inv, "simulated {0:0} s in {1:0.0} s of wall time: {2:0} simulated seconds per wall second",
         player.Now, watch.Elapsed.TotalSeconds, player.Now / watch.Elapsed.TotalSeconds));
+    Console.WriteLine($"taps on the trunk: {player.Taps}, taps that found no trunk: {player.MissedTaps}");
     Console.WriteLine("finger met:        " + T(log.FirstEvent("meet")));
     foreach (int km in new[] { 4, 10, 20, 30, 40, 50, 60 })
         Console.WriteLine($"{km,3} km reached:    " + T(log.TimeToReach(km)));
