@@ -20,6 +20,8 @@ public sealed record AutoplaySettings
     public float SecondsPerPage { get; init; } = 1.5f;
     /// <summary>Seconds between two looks at the shop and the hold.</summary>
     public float ThinkEvery { get; init; } = 1f;
+    /// <summary>Seconds between two looks at the hold: a full hold waits this long at most to be sold.</summary>
+    public float LookAtHoldEvery { get; init; } = 10f;
     /// <summary>Seconds between two rows of the pacing log.</summary>
     public float SampleEvery { get; init; } = 5f;
     public float FrameTime { get; init; } = 0.02f;
@@ -38,7 +40,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly MethodInfo? _claimQuest = typeof(QuestCenter).GetMethod("getReward", new[] { typeof(string) });
 
     private int _frame;
-    private double _nextThink, _nextSample;
+    private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
 
     public AutoPlayer(AutoplaySettings settings)
@@ -176,7 +178,12 @@ public sealed class AutoPlayer : IDisposable
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
         ClaimQuests();
         while (BuyBest()) { }
-        SellIfFull();
+        if (Now >= _nextHoldLook)
+        {
+            _nextHoldLook = Now + _s.LookAtHoldEvery;
+            SellIfFull();
+            while (BuyBest()) { }
+        }
     }
 
     private void ClaimQuests()
@@ -308,8 +315,9 @@ public sealed class AutoPlayer : IDisposable
         if ((ulong)cargo.curTotalLoaded() < cargo.MaxCapacity) return;
         var want = Wanted();
         var rows = All<ui_prefabFruitPanel>().Where(r => cargo.curLoaded(r.id) > 0).ToList();
-        var sell = rows.Where(r => !want.ContainsKey(r.id)).ToList();
-        if (sell.Count == 0 && rows.Count > 0) sell.Add(rows.OrderByDescending(r => cargo.curLoaded(r.id) - want.GetValueOrDefault(r.id)).First());
+        // A fruit still short of what the next purchase needs is kept; everything else goes.
+        var sell = rows.Where(r => cargo.curLoaded(r.id) >= want.GetValueOrDefault(r.id)).ToList();
+        if (sell.Count == 0 && rows.Count > 0) sell.Add(rows.OrderByDescending(r => cargo.curLoaded(r.id)).First());
         PanelManager.Instance.openCargo();
         foreach (var r in sell)
         {

@@ -7,13 +7,15 @@ var minutes = new Option<double>("--minutes") { Description = "Minutes of play t
 var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
 var output = new Option<string>("--out") { Description = "Folder for pacing.csv and pacing.png.", DefaultValueFactory = _ => "docs/pacing" };
 var taps = new Option<float>("--taps") { Description = "Taps on the trunk per second.", DefaultValueFactory = _ => 5f };
+var holdLook = new Option<float>("--look-at-hold") { Description = "Seconds between two looks at the hold (a full hold is sold then).", DefaultValueFactory = _ => 10f };
+holdLook.Validators.Add(r => { if (r.GetValueOrDefault<float>() is <= 0 or > 600) r.AddError("--look-at-hold must be above 0 and at most 600."); });
 minutes.Validators.Add(r => { if (r.GetValueOrDefault<double>() is <= 0 or > 24 * 60) r.AddError("--minutes must be above 0 and at most a day."); });
 taps.Validators.Add(r => { if (r.GetValueOrDefault<float>() is <= 0 or > 25) r.AddError("--taps must be above 0 and at most 25."); });
 
-var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps };
+var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps, holdLook };
 root.SetAction(parse =>
 {
-    var settings = new AutoplaySettings { Minutes = parse.GetValue(minutes), Seed = parse.GetValue(seed), TapsPerSecond = parse.GetValue(taps) };
+    var settings = new AutoplaySettings { Minutes = parse.GetValue(minutes), Seed = parse.GetValue(seed), TapsPerSecond = parse.GetValue(taps), LookAtHoldEvery = parse.GetValue(holdLook) };
     string dir = parse.GetValue(output)!;
     Directory.CreateDirectory(dir);
 
