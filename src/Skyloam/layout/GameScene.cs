@@ -18,5 +18,6 @@ public static class GameScene
         TreeBuilder.Build(roots);
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
+        HudBuilder.Build(roots);
     }
 }

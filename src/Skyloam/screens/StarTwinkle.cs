@@ -18,9 +18,14 @@ public sealed class StarTwinkle : Behaviour
 
     protected override void Awake() => _sprite = GetComponent<SpriteRenderer>();
 
+    /// <summary>Stars farther than this (world units) from the camera's height rest until it comes near.</summary>
+    public const float AwakeRange = 12f;
+
     protected override void Update()
     {
         if (_sprite is null)
+            return;
+        if (Camera.main is { } cam && MathF.Abs(cam.transform.position.Y - transform.position.Y) > AwakeRange)
             return;
         _sprite.alpha = Brightness(Time.time);
     }

@@ -46,9 +46,12 @@ public class WorldBuilderTests
             Assert.Contains(stars, s => s.transform.position.Y >= y && s.transform.position.Y < y + 11f);
 
         host.StepSeconds(1.3f);
-        var alphas = stars.Select(s => s.alpha).ToList();
+        // Only the stars near the camera twinkle; the others rest until it comes near.
+        var near = stars.Where(s => MathF.Abs(s.transform.position.Y) <= StarTwinkle.AwakeRange).ToList();
+        var alphas = near.Select(s => s.alpha).ToList();
+        Assert.NotEmpty(near);
         Assert.All(alphas, a => Assert.InRange(a, 0.2f, 1f));
-        Assert.True(alphas.Distinct().Count() > stars.Count / 2, "stars should not pulse together");
+        Assert.True(alphas.Distinct().Count() > near.Count / 2, "stars should not pulse together");
     }
 
     [Theory]

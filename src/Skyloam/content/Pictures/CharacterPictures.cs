@@ -17,8 +17,8 @@ internal static class CharacterPictures
         yield return Picture("finger", 160, 180, Finger(1f));
         yield return Picture("finger_icon", 128, 128, ItemPictures.Scaled(Finger(1f), 0.72f).Prepend(new Circle(V(64, 64), 60) { Fill = Rgba.Hex("#ffe0ec").WithAlpha(0.5f) }));
         yield return Picture("cheolsu", 200, 200, SuitFigure(0));
-        foreach (var (name, spec) in Faces)
-            yield return Picture("face_" + name, 160, 160, FaceOf(spec));
+        foreach (var (name, look) in Faces)
+            yield return Picture("face_" + name, 160, 160, FaceOf(look));
     }
 
     /// <summary>A round pink fellow pointing up with one finger: the tapping power of the player.</summary>
@@ -150,10 +150,10 @@ internal static class CharacterPictures
         Helmet,
     }
 
-    internal sealed record FaceSpec(Rgba Skin, Hat Hat, Rgba HatColor, Mood Mood, bool Beard = false, bool Glasses = false, bool RedNose = false, bool Scarf = false);
+    internal sealed record FaceLook(Rgba Skin, Hat Hat, Rgba HatColor, Mood Mood, bool Beard = false, bool Glasses = false, bool RedNose = false, bool Scarf = false);
 
     /// <summary>Every speaker of the story's conversations.</summary>
-    public static readonly IReadOnlyList<(string Name, FaceSpec Spec)> Faces =
+    public static readonly IReadOnlyList<(string Name, FaceLook Look)> Faces =
     [
         ("finger", new("#ffb3c8", Hat.None, "#ffb3c8", Mood.Grin)),
         ("cheolsu", new(Skin, Hat.Cap, "#e0402a", Mood.Smile)),
@@ -175,7 +175,7 @@ internal static class CharacterPictures
         ("astronaut", new(Skin, Hat.Helmet, "#e8ecf4", Mood.Grin)),
     ];
 
-    private static IEnumerable<Shape> FaceOf(FaceSpec f)
+    private static IEnumerable<Shape> FaceOf(FaceLook f)
     {
         var c = V(80, 86);
         const float r = 56;

@@ -62,6 +62,7 @@ public static class GamePictures
         Range("tree", 1, 15);
         Range("tree", 1, 15, "_branch");
         names.Add("tree15_glow");
+        Range("tree", 1, 15, "_icon");
         Range("fruit", 0, 49);
         names.AddRange(["vibranium", "gem"]);
         Range("cargo", 1, 9);

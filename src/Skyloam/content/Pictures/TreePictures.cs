@@ -68,6 +68,27 @@ internal static class TreePictures
             yield return Picture("tree" + (i + 1) + "_branch", 220, 160, Branch(Kinds[i], i + 1)) with { Pivot = new Vector2(0.05f, 0.8f) };
         }
         yield return Picture("tree15_glow", SegmentWidth, SegmentHeight, Glow(Kinds[14]));
+        for (var i = 0; i < Kinds.Length; i++)
+            yield return Picture("tree" + (i + 1) + "_icon", 128, 160, Whole(Kinds[i], i + 1));
+    }
+
+    /// <summary>The whole tree of a kind on a patch of grass, for the shop and the tree lab.</summary>
+    private static IEnumerable<Shape> Whole(Kind k, int number)
+    {
+        var w = 8 + k.TrunkWidth * 0.22f;
+        var list = new List<Shape>
+        {
+            new Ellipse(V(64, 148), V(50, 9)) { Fill = "#5aa846" },
+            new RoundedRect(V(64 - w / 2, 70), V(w, 78), 3) { Fill = Across(64 - w / 2, 64 + w / 2, k.BarkColor.Shade(-0.25f), k.BarkColor.Shade(0.2f)), Outline = Ink(k.BarkColor), OutlineWidth = 2.5f },
+        };
+        if (k.Bark == Bark.Birch)
+            list.Add(new Line(V(64 - w / 3, 110), V(64 + w / 4, 112), 3) { Fill = "#3a3a3a" });
+        list.Add(new Line([V(64, 104), V(40, 86)], 5) { Fill = k.BarkColor });
+        list.Add(new Line([V(64, 96), V(90, 80)], 5) { Fill = k.BarkColor });
+        list.AddRange(Cluster(k.Foliage, V(64, 56), 44 + number * 0.8f, k.Leaf, 9));
+        list.AddRange(Cluster(k.Foliage, V(34, 84), 18, k.Leaf, 3));
+        list.AddRange(Cluster(k.Foliage, V(94, 78), 18, k.Leaf, 3));
+        return list;
     }
 
     /// <summary>
