@@ -40,6 +40,9 @@ root.SetAction(parse =>
     Console.WriteLine(string.Format(inv, "longest wait between purchases: {0:0} s, from {1:0.0} min", wait, waitStart / 60));
     Console.WriteLine(string.Format(inv, "purchases: {0}, sales: {1}, final height {2} km, money {3}",
         log.Events.Count(e => e.Kind == "buy"), log.Events.Count(e => e.Kind == "sell"), log.Samples[^1].Height, log.Samples[^1].Money));
+    var errors = Skyloam.GameLog.Errors.Distinct().ToList();
+    Console.WriteLine($"game errors logged: {errors.Count} distinct");
+    foreach (var e in errors.Take(20)) Console.WriteLine("  " + e);
     return 0;
 });
 return root.Parse(args).Invoke();
