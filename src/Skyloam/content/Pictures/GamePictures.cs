@@ -69,10 +69,10 @@ public static class GamePictures
         Range("cargo", 1, 9, "_icon");
         Range("suit", 1, 20);
         Range("suit", 1, 20, "_icon");
-        Range("pump", 1, 10);
-        Range("pump", 1, 10, "_icon");
-        Range("nozzle", 1, 10);
-        Range("nozzle", 1, 10, "_icon");
+        Range("pump", 1, ItemPictures.Pumps);
+        Range("pump", 1, ItemPictures.Pumps, "_icon");
+        Range("nozzle", 1, ItemPictures.Nozzles);
+        Range("nozzle", 1, ItemPictures.Nozzles, "_icon");
         names.AddRange(["finger", "finger_icon", "cheolsu", "icon_money", "icon_vibranium"]);
         names.AddRange(["btn_cargo", "btn_shop", "btn_suit", "btn_pump", "btn_tree", "btn_treelab", "btn_quest", "btn_sound_on",
             "btn_sound_off", "btn_up", "btn_down", "btn_close", "btn_screenshot", "btn_ads"]);
@@ -84,8 +84,8 @@ public static class GamePictures
         Range("trunk_tree", 1, 15);
         Range("cargo", 1, 9, "_field");
         Range("suit", 1, 20, "_field");
-        Range("pump", 1, 10, "_field");
-        Range("nozzle", 1, 10, "_field");
+        Range("pump", 1, ItemPictures.Pumps, "_field");
+        Range("nozzle", 1, ItemPictures.Nozzles, "_field");
         names.AddRange(["title_background", "opening_background", "loading_cover", "notice_bar", "title_logo", "tree_top_sparkle",
             "tree_change_flash", "limit_board", "icon_check"]);
         Range("stone", 1, 6);

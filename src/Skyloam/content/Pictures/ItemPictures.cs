@@ -6,14 +6,14 @@ namespace Skyloam;
 
 /// <summary>
 /// The shop's equipment: cargo holds (cargo1 … cargo9), suits (suit1 … suit20 with suit{N}_icon), pumps
-/// (pump1 … pump10) and nozzles (nozzle1 … nozzle10), each family one recipe that grows fancier with its tier.
+/// (pump1 … pump12) and nozzles (nozzle1 … nozzle12), each family one recipe that grows fancier with its tier.
 /// </summary>
 internal static class ItemPictures
 {
     public const int Cargos = 9;
     public const int Suits = 20;
-    public const int Pumps = 10;
-    public const int Nozzles = 10;
+    public const int Pumps = 12;
+    public const int Nozzles = 12;
 
     /// <summary>A colour for tier t of n: from plain steel through bright colours to gold and starlight.</summary>
     public static Rgba TierColor(int t, int n)
