@@ -5,7 +5,7 @@
 #   tools/soak/soak.sh [--minutes N] [--out DIR] [--seed S] [--scene NAME] [--exe PATH]
 #
 # --minutes  length of the run (default 10; 1 is enough to try the script)
-# --out      folder for memory.csv, game.log, screenshot.png and the saved game (default: a new folder in /tmp)
+# --out      folder for memory.csv, game.log, screenshot.png (the game's), window.png (the display's) and the saved game (default: a new folder in /tmp)
 # --seed     seed of the random clicks and of the game (default 1)
 # --scene    scene to start in (default game)
 # --exe      the built executable (default: builds src/Skyloam.Desktop and uses its output)
@@ -112,6 +112,7 @@ while true; do
   fi
   r=$((RANDOM % 100))
   if (( r < 4 && now - last_escape >= 4 )); then
+    xdotool windowfocus "$win" 2>/dev/null || true
     xdotool key Escape 2>/dev/null || true
     escapes=$((escapes + 1)); last_escape=$now
   else
@@ -128,15 +129,20 @@ while true; do
   sleep 0.$((2 + RANDOM % 4))
 done
 
-# Close the game the normal way: the back key twice (it saves and writes the screenshot).
+# The window as it is at the end, taken from the display.
 final_rss=$(rss_kb "$game_pid")
-if kill -0 "$game_pid" 2>/dev/null; then
+python3 "$root/tools/soak/xshot.py" "$out/window.png" "$win" >/dev/null 2>&1 || echo "soak: the display could not be captured" >&2
+# Close the game the normal way: the back key twice (it saves and writes the game's own screenshot).
+# Only the game scene quits on it; elsewhere (the title, an ending) the game is stopped.
+for attempt in 1 2; do
+  kill -0 "$game_pid" 2>/dev/null || break
   xdotool windowfocus "$win" 2>/dev/null || true
   xdotool key Escape 2>/dev/null || true; sleep 0.3; xdotool key Escape 2>/dev/null || true
-  for _ in $(seq 100); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
-fi
+  for _ in $(seq 50); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+  sleep 2.5
+done
 if kill -0 "$game_pid" 2>/dev/null; then
-  echo "soak: the game did not close on the back key; stopping it" | tee -a "$out/game.log"
+  echo "soak: the game did not close on the back key (not in the game scene?); stopping it" | tee -a "$out/game.log"
   kill "$game_pid"
 fi
 wait "$game_pid" && rc=0 || rc=$?
@@ -146,5 +152,6 @@ echo "end,$final_rss,$runs,$clicks,$escapes" >>"$out/memory.csv"
 echo "soak: $minutes min, $runs run(s), $clicks clicks or drags, $escapes Escape presses, last exit code $rc"
 echo "soak: memory samples (resident, kB):"
 column -s, -t <"$out/memory.csv" | sed 's/^/  /'
-[[ -f "$out/screenshot.png" ]] && echo "soak: screenshot $out/screenshot.png" || echo "soak: no screenshot was written"
+[[ -f "$out/screenshot.png" ]] && echo "soak: the game's screenshot $out/screenshot.png" || echo "soak: the game wrote no screenshot"
+[[ -f "$out/window.png" ]] && echo "soak: the window at the end $out/window.png"
 echo "soak: log $out/game.log"
