@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyloam.Platform;
 
 namespace Skyloam;
 
@@ -7,6 +8,10 @@ public sealed class birdCatcher : Singleton<birdCatcher>
 {
     public int level;
     public int money;
+    public GameObject? body;
+    public List<callback.callbackVoid> list_callback = new();
+
+    public void addOnLevelup(callback.callbackVoid callback) => list_callback.Add(callback);
 
     public void Init(int level, int money, float yPos)
     {

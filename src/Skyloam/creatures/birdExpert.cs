@@ -8,6 +8,11 @@ public sealed class birdExpert : Singleton<birdExpert>
 
     public birdExpertState curEventState;
     public Dictionary<string, BIRDSTATE> hash_birdStates = new();
+    public List<callback.callbackVoid> list_OnStateChanged = new();
+
+    public void AddOnStateChanged(callback.callbackVoid callback) => list_OnStateChanged.Add(callback);
+
+    public BIRDSTATE getBirdState(string birdname) => hash_birdStates.GetValueOrDefault(birdname);
 
     public void init(Dictionary<string, BIRDSTATE>? birdState, int state)
     {

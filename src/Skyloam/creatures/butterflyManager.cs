@@ -9,6 +9,14 @@ public sealed class butterflyManager : Singleton<butterflyManager>
     public float powermulti2 = 1f;
     public List<butterfly_unit> list_current = new();
     public int mergeCount;
+    /// <summary>The evolution fruit in play, if any.</summary>
+    public GameObject? currentFruit;
+    public string currentFruitId = "";
+    public List<callback.callbackVoid> list_onfruitStateChanged = new();
+
+    public string getCurrentFruitId() => currentFruitId;
+
+    public void addOnFruitStateChanged(callback.callbackVoid callback) => list_onfruitStateChanged.Add(callback);
 
     public void setpowermulti1(float val) => powermulti1 = val;
     public void setpowermulti2(float val) => powermulti2 = val;

@@ -13,10 +13,32 @@ public static class StringSecurity
     public const int keySize = 256;
     public const int blockSize = 128;
 
-    // Build constants: a 32-character hexadecimal pass phrase (used as its UTF-8 bytes) and an 8-byte salt.
-    internal const string PassPhrase = "5f3a9c1e7b2d4a6f8e0c1b3d5a7f9e2c";
-    internal static readonly byte[] Salt = { 0x53, 0x6b, 0x79, 0x6c, 0x6f, 0x61, 0x6d, 0x21 };
+    // The pass phrase (used as its UTF-8 bytes) and the 8-byte salt are settings: the environment's
+    // SKYLOAM_DATA_PASSPHRASE and SKYLOAM_DATA_SALT (hexadecimal) when given, else these defaults.
+    // Nothing enciphered with them is ever written anywhere, so any value works.
+    internal const string DefaultPassPhrase = "5f3a9c1e7b2d4a6f8e0c1b3d5a7f9e2c";
+    internal static readonly byte[] DefaultSalt = { 0x53, 0x6b, 0x79, 0x6c, 0x6f, 0x61, 0x6d, 0x21 };
     internal const int Iterations = 1000;
+
+    internal static string PassPhrase =>
+        Environment.GetEnvironmentVariable("SKYLOAM_DATA_PASSPHRASE") is { Length: > 0 } p ? p : DefaultPassPhrase;
+
+    internal static byte[] Salt
+    {
+        get
+        {
+            var hex = Environment.GetEnvironmentVariable("SKYLOAM_DATA_SALT");
+            if (string.IsNullOrEmpty(hex)) return DefaultSalt;
+            try
+            {
+                var salt = Convert.FromHexString(hex);
+                if (salt.Length >= 8) return salt;
+            }
+            catch (FormatException) { }
+            GameLog.Error("SKYLOAM_DATA_SALT is not at least 8 bytes of hexadecimal; the default salt is used");
+            return DefaultSalt;
+        }
+    }
 
     private static readonly Lazy<(byte[] Key, byte[] Iv)> Derived = new(Derive);
 

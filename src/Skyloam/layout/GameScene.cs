@@ -13,9 +13,11 @@ public static class GameScene
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
+        WorldBuilder.Build(roots);
         FrameBuilder.Build(roots);
         TreeBuilder.Build(roots);
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
+        HudBuilder.Build(roots);
     }
 }

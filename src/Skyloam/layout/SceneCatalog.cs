@@ -13,6 +13,8 @@ public static class SceneCatalog
     public static void Register(SceneList scenes)
     {
         TextResources.Register(typeof(SceneCatalog).Assembly);
+        GamePictures.RegisterAll();
+        GameSounds.RegisterAll();
         scenes.Add("title", TitleScene.Build)
               .Add("opening", OpeningScene.Build)
               .Add("game", GameScene.Build)

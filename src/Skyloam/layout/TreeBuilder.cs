@@ -13,18 +13,18 @@ namespace Skyloam;
 /// </summary>
 public static class TreeBuilder
 {
-    // Where things stand on the tree, in km (until the table of heights takes them over).
+    // Where things stand on the tree, from the table of heights.
     /// <summary>The finger waits beside this kilometre.</summary>
-    public const int FingerHeight = 4;
+    public const int FingerHeight = Heights.FingerMeet;
     /// <summary>Above this height the world is the dream zone.</summary>
-    public const int DreamHeight = 100;
+    public const int DreamHeight = Heights.DreamBorder;
     /// <summary>The board that asks for the little prince stands at this limit.</summary>
-    public const int PrinceLimitHeight = 140;
+    public const int PrinceLimitHeight = Heights.LimitPrince;
     /// <summary>The boards of the gems and of Dende stand at this limit.</summary>
-    public const int GemLimitHeight = 400;
+    public const int GemLimitHeight = Heights.LimitGuardians;
 
     /// <summary>World y of the foot of the tree.</summary>
-    public const float FootY = -3.5f;
+    public const float FootY = Heights.FootY;
 
     private const float Km = TreeVisibleManager.YDif_Child;
 
@@ -42,13 +42,7 @@ public static class TreeBuilder
     {
         var world = roots.World.transform;
 
-        // The home planet under the tree.
-        var planet = new GameObject("home planet", world);
-        planet.transform.localPosition = new Vector3(0, FootY - 2.1f, 2f);
-        var pr = planet.AddComponent<SpriteRenderer>();
-        pr.sprite = "planet_home";
-        pr.size = new Vector2(5.6f, 4.4f);
-        pr.sortingOrder = 5;
+        // The home planet under the tree is the world's (WorldBuilder).
 
         // The tree's model and the trunk.
         var treeGo = new GameObject("Tree", world);

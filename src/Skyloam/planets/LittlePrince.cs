@@ -11,4 +11,11 @@ public sealed class LittlePrince : Singleton<LittlePrince>
     public void init(PrinceState state) => curEventState = state;
 
     public void AddOnStateChanged(callback.callbackVoid callback) => list_OnStateChanged.Add(callback);
+
+    /// <summary>Moves the story on and tells the subscribers.</summary>
+    public void setEventState(PrinceState state)
+    {
+        curEventState = state;
+        foreach (var c in list_OnStateChanged.ToArray()) c();
+    }
 }

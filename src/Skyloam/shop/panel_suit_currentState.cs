@@ -19,8 +19,10 @@ public sealed class panel_suit_currentState : Behaviour
     private void Show()
     {
         var c = Cheolsu.Instance;
+        // The panel may start before the suit character has taken the shop's suit: ask the shop.
+        var id = ItemShop.Shop.Instance.getCurUseSuit() ?? c.curid;
         if (curpower is not null) curpower.text = Cheolsu.PowerString(c.power);
-        if (title is not null) title.text = Lang.Instance.getString(c.curid);
-        if (sprite is not null) sprite.sprite = DataBase.Instance.getSprite(c.curid);
+        if (title is not null) title.text = Lang.Instance.getString(id);
+        if (sprite is not null) sprite.sprite = DataBase.Instance.getSprite(id);
     }
 }

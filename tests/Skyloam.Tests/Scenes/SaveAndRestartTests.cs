@@ -17,7 +17,7 @@ public class SaveAndRestartTests
         AdsBox2.Instance.init(200.5f);
         orora.Instance.init(3000f);
         Tree.Instance.init(57, 6, 1234.5f);
-        QuestCenter.Instance.init(Enumerable.Range(0, 50).ToDictionary(i => "quest" + i, i => (QuestCenter.qState)(i % 3)));
+        QuestCenter.Instance.init(Quests());
         Shop.Instance.init(new Dictionary<string, ITEMSTATE> { ["cargo2"] = ITEMSTATE.USE, ["cargo1"] = ITEMSTATE.OWN, ["pump3"] = ITEMSTATE.UNLOCK });
         Cargo.Instance.Init("cargo2", 98765, 4321, new Dictionary<string, int> { ["fruit1"] = 7, ["fruit21"] = 99 });
         ufo_event.Instance.init(1);
@@ -52,7 +52,7 @@ public class SaveAndRestartTests
         Assert.Equal(4321.5f, PlayTimeSave.Instance.playtime, 0.1f);
         Assert.Equal((100.25f, 200.5f, 3000f), (AdsBox.Instance.lastPlayTime, AdsBox2.Instance.lastPlayTime, orora.Instance.lastCloudTime));
         Assert.Equal((57, 6, 1234.5), (Tree.Instance.CurHeight, Tree.Instance.CurLevel, Tree.Instance.CurHP));
-        Assert.Equal(Enumerable.Range(0, 50).ToDictionary(i => "quest" + i, i => (QuestCenter.qState)(i % 3)), QuestCenter.Instance.states);
+        Assert.Equal(Quests(), QuestCenter.Instance.states);
         Assert.Equal(ITEMSTATE.USE, Shop.Instance.itemStates["cargo2"]);
         Assert.Equal(ITEMSTATE.OWN, Shop.Instance.itemStates["cargo1"]);
         Assert.Equal(ITEMSTATE.UNLOCK, Shop.Instance.itemStates["pump3"]);
@@ -119,5 +119,13 @@ public class SaveAndRestartTests
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    /// <summary>A quest table in which every condition the saved game meets is already met (the bird expert has appeared).</summary>
+    private static Dictionary<string, QuestCenter.qState> Quests()
+    {
+        var q = Enumerable.Range(0, 50).ToDictionary(i => "quest" + i, i => (QuestCenter.qState)(i % 3));
+        q["quest6"] = QuestCenter.qState.complete;
+        return q;
     }
 }

@@ -54,6 +54,9 @@ public class GameSceneReloadTests
         h.StepFrames(2);
         h.Host.LoadScene("game");
         h.StepFrames(2);
+        // Every panel is open, under the loading cover, for the scene's first second.
+        PanelManager.Instance.SetActiveAllPanel(false);
+        PanelManager.Instance.loading?.SetActive(false);
 
         var tree = Skyloam.Tree.Instance;
         double before = tree.CurHP;

@@ -23,6 +23,8 @@ internal sealed class TreeScene : IDisposable
             TreeBuilder.Build(roots);
         });
         h.StepFrames(1);
+        // Every panel is open for the scene's first second; tree tests start with them closed.
+        PanelManager.Instance.SetActiveAllPanel(false);
         return new TreeScene(h);
     }
 

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Skyloam.Platform;
+using Skyloam.Platform.UI;
+
+namespace Skyloam;
+
+/// <summary>The dialogue box every owner of a conversation can use.</summary>
+public static class Conversations
+{
+    /// <summary>
+    /// A conversation at the bottom of the screen: face, name, wrapped text and a "tap" hint.
+    /// The whole screen takes the tap that turns the page. Made hidden; its owner shows it.
+    /// </summary>
+    public static conversation Build(Transform uiRoot, string name, string[] pages, string?[] faces, string[] names, float delay = 0f)
+    {
+        var root = new GameObject(name, uiRoot);
+        var holder = root.AddComponent<UIPanel>();
+        holder.stretch = true;
+        holder.color = Color.clear;
+        holder.raycastTarget = false;
+        holder.depth = 200;
+        var conv = root.AddComponent<conversation>();
+        conv.delay = delay;
+        conv.strs = pages;
+        conv.faces = faces;
+        conv.names = names;
+
+        var catcher = new GameObject("panel", root.transform).AddComponent<UIButton>();
+        catcher.stretch = true;
+        catcher.color = Color.Rgb(0, 0, 0, 60);
+        catcher.cornerRadius = 0;
+        catcher.pressedShade = 1f;
+        catcher.onClick.Add(conv.pageChange);
+        conv.panel = catcher.gameObject;
+
+        var box = UiParts.Panel("box", catcher.transform, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(680, 330), UiParts.Window);
+        box.borderColor = UiParts.WindowBorder;
+        box.borderWidth = 4;
+        box.raycastTarget = false;
+        var frame = UiParts.Panel("faceframe", box.transform, new Vector2(0, 0), new Vector2(24, 24), new Vector2(170, 170), Color.Rgb(250, 240, 220));
+        frame.raycastTarget = false;
+        frame.cornerRadius = 85;
+        conv.face = UiParts.Sprite("face", frame.transform, faces.Length > 0 ? faces[0] : null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        conv.nameLabel = UiParts.Label("name", box.transform, new Vector2(0, 0), new Vector2(24, 200), new Vector2(170, 50), 28, "", TextAlignment.Center);
+        conv.nameLabel.color = UiParts.Gold;
+        conv.nameLabel.bold = true;
+        conv.label = UiParts.Label("text", box.transform, new Vector2(0, 0), new Vector2(216, 24), new Vector2(440, 250), 30, "", TextAlignment.Left);
+        conv.label.verticalAlignment = VerticalAlignment.Top;
+        conv.label.wrap = true;
+        var hint = UiParts.Text("tap", box.transform, "conv_tap", new Vector2(1, 1), new Vector2(-20, -12), new Vector2(160, 36), 22, TextAlignment.Right);
+        hint.color = Color.Rgb(190, 200, 255);
+        root.SetActive(false);
+        return conv;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Skyloam.Platform;
+using Skyloam.Platform.Animation;
+using Skyloam.Platform.UI;
+
+namespace Skyloam;
+
+/// <summary>
+/// Builds the game scene's main screen: the counters, the equipment and shop buttons, the quest
+/// button with its badge, the camera jump buttons, and the room for the ad boxes and the screenshot
+/// button; then the panels (<see cref="PanelsBuilder"/>) and the quest center.
+/// </summary>
+public static class HudBuilder
+{
+    // Jump buttons down the right edge, in this order.
+    private const float JumpTop = 300f, JumpStep = 106f, JumpSize = 96f;
+
+    public static void Build(SceneRoots roots)
+    {
+        new GameObject("QuestCenter").AddComponent<QuestCenter>();
+        var pm = PanelsBuilder.Build(roots);
+
+        var hud = new GameObject("HUD", roots.Ui.transform).AddComponent<UIPanel>();
+        hud.stretch = true;
+        hud.color = Color.clear;
+        hud.raycastTarget = false;
+        hud.depth = -10;
+        var h = hud.transform;
+        var status = hud.gameObject.AddComponent<mainHud>();
+
+        // Counters (the wallet's own, when the harvest screens already show it).
+        bool walletShown = GameObject.FindObjectOfType<TextPoint_Money>() is not null;
+        var top = UiParts.Panel("topbar", h, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(10, 14, 40, 150));
+        top.cornerRadius = 0;
+        top.raycastTarget = false;
+        if (!walletShown)
+        {
+            UiParts.Sprite("coin", top.transform, "icon_money", new Vector2(0, 0), new Vector2(18, 16), new Vector2(56, 56));
+            status.label_money = UiParts.Label("money", top.transform, new Vector2(0, 0), new Vector2(84, 12), new Vector2(300, 64), 40, "0", TextAlignment.Left, true);
+            status.label_money.color = UiParts.Gold;
+            status.label_money.bold = true;
+            UiParts.Sprite("gem", top.transform, "icon_vibranium", new Vector2(0, 0), new Vector2(22, 84), new Vector2(48, 48));
+            status.label_vibranium = UiParts.Label("vibranium", top.transform, new Vector2(0, 0), new Vector2(84, 80), new Vector2(300, 56), 34, "0", TextAlignment.Left, true);
+            status.label_vibranium.color = Color.Rgb(150, 230, 255);
+        }
+        UiParts.Text("height_caption", top.transform, "hud_height", new Vector2(0, 0), new Vector2(400, 14), new Vector2(170, 40), 24, TextAlignment.Center);
+        status.label_height = UiParts.Label("height", top.transform, new Vector2(0, 0), new Vector2(400, 52), new Vector2(170, 80), 46, "1 km", TextAlignment.Center, true);
+        status.label_height.bold = true;
+        UiParts.Button("sound", top.transform, new Vector2(1, 0), new Vector2(-16, 20), new Vector2(110, 110), "icon_sound", null, UiParts.ButtonBlue, pm.openSound);
+        // Room for the screenshot button, under the sound button.
+        UiParts.Group("slot_screenshot", h).transform.localPosition = new Vector3(720 - 126, 170, 0);
+
+        // Left column: quests and the tree.
+        var quest = UiParts.Button("quest", h, new Vector2(0, 0), new Vector2(16, 170), new Vector2(128, 128), "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
+        var alarm = quest.gameObject.AddComponent<quest1Alarm>();
+        alarm.sign = UiParts.Badge(quest.transform);
+        alarm.parents_uiQuestItem = pm.panel_QUEST!.transform.parent;
+        float leftY = 312;
+        if (GameObject.Find("openShopOfTree") is null)
+        {
+            UiParts.Button("treetab", h, new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
+            leftY += 142;
+        }
+        UiParts.Button("treelab", h, new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
+        // Room for the ad boxes, under the tree buttons.
+        UiParts.Group("slot_adboxes", h).transform.localPosition = new Vector3(16, 600, 0);
+
+        // Right column: camera jumps, each hidden until its place is reached.
+        var move = hud.gameObject.AddComponent<MoveButton>();
+        (string Name, string? Icon, string Caption, Action Go)[] jumps =
+        {
+            ("btn_ground", "planet", "hud_ground", move.setPositionGround),
+            ("btn_Treetop", "tree_top_sparkle", "hud_treetop", move.setPositionTreeTop),
+            ("btn_Moon", "moon", "hud_moon", move.setPositionMoon),
+            ("btn_Geo", "face_geographer", "hud_geo", move.setPositionGeo),
+            ("btn_Rose", "face_rose", "hud_rose", move.setPositionRose),
+            ("btn_birdcathcer", "birdcatcher", "hud_birdcatcher", move.MovoToBirdCatcher),
+            ("btn_RevolutionFruit", null, "hud_fruit", move.setOnRevolutionFruit),
+        };
+        var made = new GameObject[jumps.Length];
+        for (int i = 0; i < jumps.Length; i++)
+        {
+            var b = UiParts.Button(jumps[i].Name, h, new Vector2(1, 0), new Vector2(-16, JumpTop + i * JumpStep), new Vector2(JumpSize, JumpSize),
+                jumps[i].Icon, jumps[i].Caption, Color.Rgb(60, 80, 160, 230), jumps[i].Go, 18);
+            b.gameObject.SetActive(false);
+            made[i] = b.gameObject;
+        }
+        move.btn_ground = made[0];
+        move.btn_Treetop = made[1];
+        move.btn_Moon = made[2];
+        move.btn_Geo = made[3];
+        move.btn_Rose = made[4];
+        move.btn_birdcathcer = made[5];
+        move.btn_RevolutionFruit = made[6];
+
+        // Bottom bar: shop, suit, the cargo hold with its fill, pump; when the harvest and shop
+        // screens have put their own buttons there, only the fill goes onto their cargo button.
+        if (GameObject.Find("OpenPanelCargo") is { } theirCargo)
+        {
+            FillSignal(theirCargo.transform, new Vector2(8, -12));
+            return;
+        }
+        var bottom = UiParts.Panel("bottombar", h, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 200), Color.Rgb(10, 14, 40, 150));
+        bottom.cornerRadius = 0;
+        bottom.raycastTarget = false;
+        var b0 = new Vector2(0, 1);
+        UiParts.Button("shopofcargo", bottom.transform, b0, new Vector2(14, -16), new Vector2(150, 168), "icon_shop", "hud_shop", UiParts.ButtonBlue, pm.openShopOfCargo);
+        UiParts.Button("suit", bottom.transform, b0, new Vector2(179, -16), new Vector2(150, 168), "icon_suit", "hud_suit", UiParts.ButtonBlue, pm.openSuit);
+        var cargo = UiParts.Button("cargo", bottom.transform, b0, new Vector2(344, -10), new Vector2(200, 180), "icon_cargo", "hud_cargo", UiParts.ButtonOrange, pm.openCargo, 28);
+        FillSignal(cargo.transform, new Vector2(8, -12));
+        UiParts.Button("pump", bottom.transform, b0, new Vector2(559, -16), new Vector2(150, 168), "icon_pump", "hud_pump", UiParts.ButtonBlue, pm.openPump);
+    }
+
+    /// <summary>The hold's fill in percent, in a small pill on the corner of the cargo button.</summary>
+    private static void FillSignal(Transform cargoButton, Vector2 offset)
+    {
+        var fill = UiParts.Panel("fill", cargoButton, new Vector2(1, 0), offset, new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), 5);
+        fill.raycastTarget = false;
+        fill.cornerRadius = 23;
+        var sig = fill.gameObject.AddComponent<ui_signal>();
+        sig.text = UiParts.Label("percent", fill.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 42), 26, "0%");
+        sig.text.bold = true;
+        sig.ani = fill.gameObject.AddComponent<Animator>();
+    }
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Skyloam.Platform;
+using Skyloam.Platform.UI;
+
+namespace Skyloam;
+
+/// <summary>
+/// Builds every modal window of the game scene under one panel manager: the backdrop, the
+/// loading cover, the 39 panels (each a titled window with a close button and a content area
+/// that the subsystem builders fill), the four quest lists, the message dialog.
+/// </summary>
+public static class PanelsBuilder
+{
+    public static readonly Vector2 WindowSize = new(660, 1040);
+
+    /// <summary>The four quest lists: which quests each holds.</summary>
+    public static readonly int[][] QuestLists =
+    {
+        new[] { 1, 2, 4, 6, 7, 9, 10, 11, 12, 13 },
+        new[] { 8, 18, 19, 20, 21, 22, 23, 24 },
+        new[] { 14, 15, 16, 17, 25, 26, 27, 28, 33 },
+        new[] { 29, 30, 31, 32, 34, 35, 36, 37, 38, 39, 40 },
+    };
+
+    private static readonly string[] QuestPanelFields = { "panel_QUEST", "panel_QUEST2", "panel_QUEST3", "panel_QUEST4" };
+
+    /// <summary>The content area of a panel made here, by its field name, for the builders that fill it.</summary>
+    public static Transform ContentOf(GameObject panel) =>
+        panel.transform.children.First(c => c.gameObject.name == "content");
+
+    public static PanelManager Build(SceneRoots roots)
+    {
+        var ui = roots.Ui.transform;
+        var group = new GameObject("Panels", ui);
+        // A builder that ran earlier may have made the manager and hung its own panel on it.
+        var pm = PanelManager.HasInstance ? PanelManager.Instance : group.AddComponent<PanelManager>();
+
+        var back = UiParts.Stretch("blackBackground", group.transform, Color.Rgb(4, 6, 20, 170));
+        back.gameObject.SetActive(false);
+        pm.blackBackground = back.gameObject;
+
+        var quests = new GameObject("Quests", group.transform);
+        foreach (var field in PanelManager.PanelOrder)
+        {
+            if (Field(pm, field) is not null) continue;
+            int q = Array.IndexOf(QuestPanelFields, field);
+            var parent = q >= 0 ? quests.transform : group.transform;
+            var panel = Shell(parent, field, pm);
+            pm.SetPanel(field, panel);
+            Fill(field, panel, pm, roots);
+        }
+        for (int i = 0; i < QuestPanelFields.Length; i++)
+            QuestList(ContentOf(Field(pm, QuestPanelFields[i])!), i, pm, quests.transform);
+
+        Dialog(ui);
+
+        // The scene's loading cover, when the frame has made one; else one of our own.
+        if (GameObject.FindObjectOfType<loading>()?.body is { } frameCover)
+        {
+            pm.loading = frameCover;
+            return pm;
+        }
+        var cover = UiParts.Stretch("loading", ui, Color.Rgb(14, 22, 56), depth: 1000);
+        UiParts.Sprite("logo", cover.transform, "loading_logo", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(360, 360));
+        UiParts.Text("text", cover.transform, "loading_text", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 80), 40, outline: true);
+        cover.gameObject.SetActive(false);
+        pm.loading = cover.gameObject;
+        return pm;
+    }
+
+    private static GameObject? Field(PanelManager pm, string name) =>
+        (GameObject?)typeof(PanelManager).GetField(name)!.GetValue(pm);
+
+    /// <summary>A titled window with a close button and an empty content area.</summary>
+    private static GameObject Shell(Transform parent, string field, PanelManager pm)
+    {
+        var win = UiParts.Panel(field, parent, new Vector2(0.5f, 0.5f), new Vector2(0, 20), WindowSize, UiParts.Window, 10);
+        win.borderColor = UiParts.WindowBorder;
+        win.borderWidth = 5;
+        win.cornerRadius = 36;
+        var title = UiParts.Text("title", win.transform, "ptitle_" + field, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(500, 70), 40, outline: true);
+        title.color = UiParts.Gold;
+        title.bold = true;
+        Action close = field == "panel_howtoWorm" ? pm.closePanelHowtoWorm : () => pm.SetActiveAllPanel(false);
+        UiParts.Button("close", win.transform, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(84, 84), "icon_close", null, UiParts.ButtonRed, close);
+        var content = new GameObject("content", win.transform).AddComponent<UIPanel>();
+        content.Place(new Vector2(0.5f, 0f), new Vector2(0, 116), new Vector2(WindowSize.X - 40, WindowSize.Y - 136), new Vector2(0.5f, 0f));
+        content.color = Color.clear;
+        content.raycastTarget = false;
+        win.gameObject.SetActive(false);
+        return win.gameObject;
+    }
+
+    /// <summary>What a panel holds beyond its shell, for the panels driven from here.</summary>
+    private static void Fill(string field, GameObject panel, PanelManager pm, SceneRoots roots)
+    {
+        var c = ContentOf(panel);
+        switch (field)
+        {
+            case "panel_chest": Chest(panel, c); break;
+            case "panel_Pump":
+            {
+                var state = panel.AddComponent<panel_Pump_CurState>();
+                state.panel_pump = UiParts.Group("panel_pump", c);
+                state.panel_nozzle = UiParts.Group("panel_nozzle", c);
+                UiParts.Button("tab_pump", c, new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump)
+                    .pivot = new Vector2(0.5f, 1f);
+                UiParts.Button("tab_nozzle", c, new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle)
+                    .pivot = new Vector2(0.5f, 1f);
+                break;
+            }
+            case "panel_WormAlive": panel.AddComponent<Worm_Alive>(); break;
+            case "panel_WormAlive_race": panel.AddComponent<Worm_aliveRace>(); break;
+            case "penel_butterfly": panel.AddComponent<panel_butterfly>(); break;
+            case "penel_fruitPlanet": panel.AddComponent<panel_fruitplanet>(); break;
+            case "panel_ScreenShot":
+            {
+                var timer = panel.AddComponent<closePanelWithTimer>();
+                timer.text = UiParts.Label("countdown", c, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(400, 60), 30);
+                break;
+            }
+            case "panel_rate":
+                UiParts.Button("rate", c, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(360, 110), "icon_star", "rate_button", UiParts.ButtonOrange, () =>
+                {
+                    QuestCenter.Instance.StartRateApp();
+                    pm.SetActiveAllPanel(false);
+                });
+                break;
+            case "panel_Sound":
+            {
+                UiParts.Text("label", c, "sound_switch", new Vector2(0.5f, 1f), new Vector2(-80, -60), new Vector2(360, 80), 34, TextAlignment.Left);
+                var toggle = new GameObject("toggle", c).AddComponent<UIToggle>();
+                toggle.Place(new Vector2(0.5f, 1f), new Vector2(200, -60), new Vector2(140, 80));
+                toggle.value = true;
+                toggle.onChange.Add(v => SoundManager.Instance.mute(v));
+                break;
+            }
+            case "panel_QUEST": case "panel_QUEST2": case "panel_QUEST3": case "panel_QUEST4":
+                break;
+            default:
+                break;
+        }
+    }
+
+
+    private static void Chest(GameObject panel, Transform c)
+    {
+        var chest = panel.AddComponent<panel_chest>();
+        var tap = UiParts.Button("chest", c, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(440, 440), null, null, Color.clear, chest.click);
+        tap.borderWidth = 0;
+        GameObject Img(string name, string pic) => UiParts.Sprite(name, tap.transform, pic, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400)).gameObject;
+        // An open chest is its closed picture, lit up, until it has a picture of its own.
+        GameObject Open(string name, string pic)
+        {
+            var go = Img(name, pic);
+            var sprite = go.GetComponent<UISprite>()!;
+            sprite.color = Color.Rgb(255, 250, 200);
+            go.transform.localScale = new System.Numerics.Vector3(1.08f, 1.08f, 1f);
+            return go;
+        }
+        chest.image_woodclose = Img("image_woodclose", "chest_wood");
+        chest.image_woodopen = Open("image_woodopen", "chest_wood");
+        chest.image_goldclose = Img("image_goldclose", "chest_gold");
+        chest.image_goldopen = Open("image_goldopen", "chest_gold");
+        chest.img_money = UiParts.Sprite("img_money", c, "icon_money", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
+        chest.img_vib = UiParts.Sprite("img_vib", c, "icon_vibranium", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
+        chest.label_value = UiParts.Label("label_value", c, new Vector2(0.5f, 0.78f), new Vector2(40, 0), new Vector2(300, 80), 44, "", TextAlignment.Left, true);
+        chest.label_value.color = UiParts.Gold;
+        UiParts.Text("hint", c, "chest_tap", new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(560, 60), 28);
+    }
+
+    /// <summary>One quest list: tabs to the four lists (each with its badge) over a scrolling list of rows.</summary>
+    private static void QuestList(Transform c, int list, PanelManager pm, Transform allQuests)
+    {
+        Action[] open = { pm.openQuest, pm.openQuest2, pm.openQuest3, pm.openQuest4 };
+        var rowsByList = new Transform[QuestLists.Length];
+        float tabW = (WindowSize.X - 40) / 4f;
+        var tabs = new UIButton[4];
+        for (int t = 0; t < 4; t++)
+        {
+            var color = t == list ? UiParts.ButtonOrange : UiParts.ButtonBlue;
+            tabs[t] = UiParts.Button("tab" + (t + 1), c, new Vector2(0, 0), new Vector2(t * tabW + 4, 0), new Vector2(tabW - 8, 84), null, "qtab" + (t + 1), color, open[t], 24);
+        }
+
+        var sv = new GameObject("list", c).AddComponent<UIScrollView>();
+        sv.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(WindowSize.X - 40, WindowSize.Y - 136 - 110), new Vector2(0.5f, 0f));
+        sv.color = Color.clear;
+        var rows = new GameObject("rows", sv.transform);
+        sv.content = rows.transform;
+        var ids = QuestLists[list];
+        for (int i = 0; i < ids.Length; i++) Row(rows.transform, ids[i], i);
+        sv.contentHeight = ids.Length * 128 + 8;
+
+        // Each tab's badge follows the rows of the list it leads to.
+        for (int t = 0; t < 4; t++)
+        {
+            var alarm = tabs[t].gameObject.AddComponent<quest1Alarm>();
+            alarm.sign = UiParts.Badge(tabs[t].transform);
+            alarm.parents_uiQuestItem = allQuests.GetChild(t);
+        }
+    }
+
+    private static void Row(Transform rows, int quest, int index)
+    {
+        string id = "quest" + quest;
+        var row = UiParts.Panel(id, rows, new Vector2(0.5f, 0f), new Vector2(0, 8 + index * 128), new Vector2(600, 116), UiParts.Row);
+        row.pivot = new Vector2(0.5f, 0f);
+        row.raycastTarget = false;
+        row.cornerRadius = 20;
+        var item = row.gameObject.AddComponent<item_quest>();
+        item.id = id;
+        bool share = quest is >= 18 and <= 24;
+        bool rate = quest == 8;
+        float titleW = share || rate ? 250 : 350;
+        item.text = UiParts.Label("title", row.transform, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(titleW, 104), 26, "", TextAlignment.Left);
+        if (share)
+            UiParts.Button("share", row.transform, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareFor(quest), 20);
+        if (rate)
+            UiParts.Button("rate", row.transform, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_star", "q_rate", UiParts.ButtonBlue, () => PanelManager.Instance.openRate(), 20);
+
+        var money = UiParts.Group("money", row.transform);
+        UiParts.Sprite("coin", money.transform, "icon_money", new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(44, 44));
+        item.text_money1 = UiParts.Label("text_money1", money.transform, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, 60), 26, "", TextAlignment.Right);
+        item.text_money1.color = UiParts.Gold;
+        item.money = money;
+
+        var claim = UiParts.Button("btn_reward", row.transform, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(196, 96), null, null, UiParts.ButtonGreen, item.getReward);
+        UiParts.Text("claim", claim.transform, "q_claim", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(180, 40), 26, outline: true).bold = true;
+        item.text_money2 = UiParts.Label("text_money2", claim.transform, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(180, 40), 22, "", TextAlignment.Center, true);
+        item.btn_reward = claim.gameObject;
+
+        var check = UiParts.Group("check", row.transform);
+        UiParts.Sprite("mark", check.transform, "icon_check", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(60, 60));
+        UiParts.Text("done", check.transform, "q_done", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(110, 50), 26, TextAlignment.Right).color = Color.Rgb(150, 230, 150);
+        item.check = check;
+    }
+
+    private static void ShareFor(int quest)
+    {
+        var q = QuestCenter.Instance;
+        switch (quest)
+        {
+            case 18: q.ShareApp(); break;
+            case 19: q.ShareApp20km(); break;
+            case 20: q.ShareApp40km(); break;
+            case 21: q.ShareApp60km(); break;
+            case 22: q.ShareApp80km(); break;
+            case 23: q.ShareApp120km(); break;
+            case 24: q.ShareApp130km(); break;
+        }
+    }
+
+    private static void Dialog(Transform ui)
+    {
+        var holder = new GameObject("panel_dialog", ui);
+        var dialog = holder.AddComponent<panel_dialog>();
+        var win = UiParts.Panel("panel", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 560), UiParts.Window, 150);
+        win.borderColor = UiParts.WindowBorder;
+        win.borderWidth = 5;
+        dialog.img = UiParts.Sprite("img", win.transform, null, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(200, 200));
+        dialog.text = UiParts.Label("text", win.transform, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(540, 160), 30);
+        UiParts.Button("ok", win.transform, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(240, 90), null, "dialog_ok", UiParts.ButtonGreen, dialog.close);
+        dialog.panel = win.gameObject;
+        win.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,25 @@
+using Skyloam.Platform;
+using Skyloam.Platform.Input;
+
+namespace Skyloam;
+
+/// <summary>Is the pointer over a UI element? Elements named "popup" never block a tap.</summary>
+public sealed class checkUIOverClick : Behaviour
+{
+    public static bool IsPointerOverUIObject()
+    {
+        var host = GameHost.Current;
+        if (host is null) return false;
+        var pos = new System.Numerics.Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        int hits = 0;
+        foreach (var it in host.CollectUiDrawList())
+        {
+            if (!it.Widget.raycastTarget) continue;
+            if (it.ClipRect is { } clip && !clip.Contains(pos)) continue;
+            if (!it.Rect.Contains(pos)) continue;
+            hits++;
+            if (it.Widget.gameObject.name == "popup") hits--;
+        }
+        return hits > 0;
+    }
+}

@@ -1,0 +1,141 @@
+using Skyloam.Platform;
+using Skyloam.Platform.Pictures;
+using Skyloam.Platform.Rendering;
+using Skyloam.Platform.Services;
+using Skyloam.Platform.UI;
+
+namespace Skyloam.Tests.Content;
+
+[Collection(HostCollection.Name)]
+public class GamePicturesTests
+{
+    public static TheoryData<string> AllNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var n in GamePictures.Names)
+            data.Add(n);
+        return data;
+    }
+
+    private static readonly Lazy<Dictionary<string, PictureRecipe>> Made = new(() =>
+        GamePictures.Recipes().GroupBy(r => r.Name).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_named_picture_has_a_recipe_that_draws_something(string name)
+    {
+        Assert.True(Made.Value.TryGetValue(name, out var recipe), $"no recipe for '{name}'");
+        var pixels = PictureRasterizer.Rasterize(recipe);
+        var covered = 0;
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] > 16) covered++;
+        // A picture that is almost empty is as bad as a missing one: a player would see nothing.
+        Assert.True(covered > Math.Max(16, pixels.Length / 4 / 1000), $"'{name}' covers only {covered} pixels");
+    }
+
+    [Fact]
+    public void Recipe_names_are_unique_and_all_listed()
+    {
+        var made = GamePictures.Recipes().Select(r => r.Name).ToList();
+        Assert.Equal(made.Count, made.Distinct().Count());
+        Assert.Empty(made.Except(GamePictures.Names));
+        Assert.Empty(GamePictures.Names.Except(made));
+    }
+
+    [Theory]
+    [InlineData(SceneCatalog.Title)]
+    [InlineData(SceneCatalog.Opening)]
+    [InlineData(SceneCatalog.Game)]
+    public void Every_picture_a_scene_names_has_a_recipe(int scene)
+    {
+        PictureLibrary.Clear();
+        GamePictures.RegisterAll();
+        using var game = new FrameFixture(useRealContent: true);
+        game.LoadScene(scene);
+        game.Headless.StepFrames(2);
+        var named = GameObject.FindObjectsOfType<SpriteRenderer>().Select(s => s.sprite)
+            .Concat(GameObject.FindObjectsOfType<ParticleEmitter>().Select(p => p.sprite))
+            .Concat(GameObject.FindObjectsOfType<UISprite>().Select(s => s.sprite))
+            .Concat(GameObject.FindObjectsOfType<UIPanel>().Select(p => p.sprite))
+            .Concat(GameObject.FindObjectsOfType<UIButton>().Select(b => b.sprite));
+        var missing = named.Where(n => !string.IsNullOrEmpty(n) && !PictureLibrary.Contains(n)).Distinct().ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Fruits_look_different_from_each_other()
+    {
+        // Each fruit must be recognisable: no two share the same average colour and coverage.
+        var prints = Enumerable.Range(1, 21).Select(i =>
+        {
+            var recipe = Made.Value["fruit" + i];
+            var px = PictureRasterizer.Rasterize(recipe);
+            double r = 0, g = 0, b = 0, a = 0;
+            for (var k = 0; k < px.Length; k += 4)
+            {
+                var w = px[k + 3] / 255.0;
+                r += px[k] * w;
+                g += px[k + 1] * w;
+                b += px[k + 2] * w;
+                a += w;
+            }
+            return (Name: "fruit" + i, R: r / a, G: g / a, B: b / a, Cover: a / (px.Length / 4));
+        }).ToList();
+        for (var i = 0; i < prints.Count; i++)
+        {
+            for (var j = i + 1; j < prints.Count; j++)
+            {
+                var p = prints[i];
+                var q = prints[j];
+                var distance = Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) + 400 * Math.Abs(p.Cover - q.Cover);
+                Assert.True(distance > 12, $"{p.Name} and {q.Name} look alike");
+            }
+        }
+    }
+
+    /// <summary>Prints how long drawing every picture takes when SKYLOAM_PICTURE_TIMING is set (a figure, not a check).</summary>
+    [Fact]
+    public void Drawing_time_on_request()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SKYLOAM_PICTURE_TIMING")))
+            return;
+        var all = GamePictures.Recipes().ToList();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var slowest = all.Select(r =>
+        {
+            var t0 = watch.Elapsed;
+            PictureRasterizer.Rasterize(r);
+            return (r.Name, Ms: (watch.Elapsed - t0).TotalMilliseconds);
+        }).OrderByDescending(x => x.Ms).Take(5).ToList();
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "skyloam_picture_timing.txt"),
+            $"{all.Count} pictures in {watch.Elapsed.TotalMilliseconds:F0} ms; slowest: {string.Join(", ", slowest.Select(x => $"{x.Name} {x.Ms:F0} ms"))}\n");
+    }
+
+    /// <summary>Writes contact sheets of every picture to /tmp when SKYLOAM_CONTACT_SHEET is set, for looking at the art.</summary>
+    [Fact]
+    public void Contact_sheet_on_request()
+    {
+        var dir = Environment.GetEnvironmentVariable("SKYLOAM_CONTACT_SHEET");
+        if (string.IsNullOrEmpty(dir))
+            return;
+        var groups = GamePictures.Recipes().GroupBy(r => r.Name switch
+        {
+            var n when n.StartsWith("tree", StringComparison.Ordinal) => "trees",
+            var n when n.StartsWith("fruit", StringComparison.Ordinal) || n is "gem" or "vibranium" => "fruits",
+            var n when n.StartsWith("bird", StringComparison.Ordinal) => "birds",
+            var n when n.StartsWith("suit", StringComparison.Ordinal) || n.StartsWith("cargo", StringComparison.Ordinal)
+                || n.StartsWith("pump", StringComparison.Ordinal) || n.StartsWith("nozzle", StringComparison.Ordinal) => "items",
+            var n when n.StartsWith("face", StringComparison.Ordinal) || n.StartsWith("btn", StringComparison.Ordinal)
+                || n.StartsWith("icon", StringComparison.Ordinal) || n is "finger" or "finger_icon" or "cheolsu" => "people",
+            _ => "world",
+        });
+        foreach (var g in groups)
+        {
+            var list = g.ToList();
+            var sheet = ContactSheet.Render(list, g.Key == "world" ? 200 : 128, g.Key == "world" ? 6 : 12);
+            File.WriteAllBytes(Path.Combine(dir, $"sheet_{g.Key}.png"), PngCodec.Encode(sheet));
+            // The same at about the size a phone shows them.
+            File.WriteAllBytes(Path.Combine(dir, $"sheet_{g.Key}_phone.png"), PngCodec.Encode(ContactSheet.Render(list, 56, 24)));
+        }
+    }
+}
