@@ -24,6 +24,9 @@ public sealed record MonkeyOptions(
     /// <summary>Called now and then with a line on how far the run is.</summary>
     public Action<string>? Progress { get; init; }
 
+    /// <summary>A saved game to start from (tree height and money), or null for a new game.</summary>
+    public (int Height, float Money)? Start { get; init; }
+
     /// <summary>Stop after this many invariant failures (the first ones say the most).</summary>
     public int MaxFailures { get; init; } = 50;
 }
@@ -49,6 +52,8 @@ public sealed class MonkeyReport
     public int LoggedErrors;
     public double RealSeconds;
     public readonly List<string> Failures = new();
+    /// <summary>At every simulated hour: live managed bytes after a full collection, resident bytes, objects in the scene.</summary>
+    public readonly List<(long LiveManaged, long Resident, int Objects)> Hourly = new();
     public readonly SortedDictionary<string, long> ButtonsPressed = new(StringComparer.Ordinal);
 
     public double SimulatedHours => SimulatedSeconds / 3600.0;
@@ -120,6 +125,12 @@ public sealed class MonkeyRun
                 PlayerPrefs.Store = store;
             }
             else PlayerPrefs.Store = new MemoryKeyValueStore();
+            if (o.Start is var (startHeight, startMoney))
+            {
+                PlayerPrefs.SetInt(SaveKeys.TreeHeight, startHeight);
+                PlayerPrefs.SetFloat(SaveKeys.Money, startMoney);
+                PlayerPrefs.SetFloat(SaveKeys.Vibranium, startMoney);
+            }
             SceneCatalog.Register(h.Host.Scenes);
             h.Host.Clock.TimeScale = o.TimeScale;
             LoadGame();
@@ -157,8 +168,11 @@ public sealed class MonkeyRun
                 if (report.SimulatedSeconds >= nextProgress)
                 {
                     nextProgress += 3600;
+                    var live = GC.GetTotalMemory(forceFullCollection: true);
+                    var resident = Resident();
+                    report.Hourly.Add((live, resident, h.Host.ObjectCount));
                     o.Progress?.Invoke($"{report.SimulatedHours:0.0} h: {report.Frames} frames, tree {tree?.CurHeight} km, money {money}, " +
-                                       $"objects {h.Host.ObjectCount}, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {Resident() / 1048576.0:0.0} MB");
+                                       $"objects {h.Host.ObjectCount}, live managed {live / 1048576.0:0.0} MB, resident {resident / 1048576.0:0.0} MB");
                 }
             }
             report.PeakManagedBytes = Math.Max(report.PeakManagedBytes, GC.GetTotalMemory(false));

@@ -7,16 +7,20 @@ namespace Skyloam.Tests.Reliability;
 public class MonkeyRunTests
 {
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(7, true)]
-    public void A_random_player_breaks_no_invariant_of_the_game(int seed, bool fileStore)
+    [InlineData(1, false, 0)]
+    [InlineData(7, true, 0)]
+    [InlineData(5, false, 120)]    // a rich player high up: the shop, the lab and the jump buttons
+    public void A_random_player_breaks_no_invariant_of_the_game(int seed, bool fileStore, int startHeight)
     {
         var dir = Directory.CreateTempSubdirectory("skyloam-monkey-test-");
         try
         {
-            var report = MonkeyRun.Play(new MonkeyOptions(seed, SimulatedSeconds: 10 * 60, TimeScale: 10f, DataDir: fileStore ? dir.FullName : null));
+            var report = MonkeyRun.Play(new MonkeyOptions(seed, SimulatedSeconds: 10 * 60, TimeScale: 10f, DataDir: fileStore ? dir.FullName : null)
+            {
+                Start = startHeight > 0 ? (startHeight, 1e9f) : null,
+            });
 
-            Assert.Empty(report.Failures);
+            Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures.Take(3)));
             Assert.True(report.SimulatedSeconds >= 600);
             Assert.True(report.ButtonTaps > 0 && report.Taps > report.ButtonTaps && report.Drags > 0 && report.Escapes > 0);
             if (fileStore)

@@ -42,15 +42,19 @@ public sealed class WindowKeyTests : IDisposable
                 window = Xdotool("search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n')[0];
             }
             Assert.NotEqual("", window);
-            Thread.Sleep(1500);   // the scene stands
             Xdotool("windowfocus", window);
             // xdotool's key sends the press and the release together: both reach the game within one frame.
-            Xdotool("key", "Escape");
-            Thread.Sleep(400);
+            // The first press that arrives saves (the game may still be drawing its pictures when the window shows).
+            var save = Path.Combine(dir.FullName, "prefs.dat");
+            for (int i = 0; i < 30 && !File.Exists(save); i++)
+            {
+                Xdotool("key", "Escape");
+                Thread.Sleep(1000);
+            }
+            Assert.True(File.Exists(save), "the back key never reached the game");
             Xdotool("key", "Escape");
             Assert.True(game.WaitForExit(20_000), "two quick presses of the back key did not close the game");
             Assert.Equal(0, game.ExitCode);
-            Assert.True(File.Exists(Path.Combine(dir.FullName, "prefs.dat")), "the first press saves");
         }
         finally
         {
