@@ -31,13 +31,19 @@ public static class PanelsBuilder
     public static PanelManager Build(SceneRoots roots)
     {
         var ui = roots.Ui.transform;
-        var group = new GameObject("Panels", ui);
-        // A builder that ran earlier may have made the manager and hung its own panel on it.
+        // The windows stand over the main screen (1 to 10) and the backdrop (40), under conversations.
+        var layer = UiParts.Stretch("Panels", ui, Color.clear, depth: 50);
+        layer.raycastTarget = false;
+        var group = layer.gameObject;
+        // A builder that ran earlier may have made the manager and hung its own panels on it.
         var pm = PanelManager.HasInstance ? PanelManager.Instance : group.AddComponent<PanelManager>();
 
-        var back = UiParts.Stretch("blackBackground", group.transform, Color.Rgb(4, 6, 20, 170));
-        back.gameObject.SetActive(false);
-        pm.blackBackground = back.gameObject;
+        if (pm.blackBackground is null)
+        {
+            var back = UiParts.Stretch("blackBackground", ui, Color.Rgb(4, 6, 20, 170), depth: 40);
+            back.gameObject.SetActive(false);
+            pm.blackBackground = back.gameObject;
+        }
 
         var quests = new GameObject("Quests", group.transform);
         foreach (var field in PanelManager.PanelOrder)

@@ -455,32 +455,10 @@ public static class TreeBuilder
         f.ani = go.AddComponent<Animator>();
         f.ani.controller = FingerController();
 
-        // The meeting conversation.
-        var convGo = new GameObject("conv_fingermeet", roots.Ui.transform);
-        var conv = convGo.AddComponent<conversation>();
-        conv.strs = new[] { "finger_meet1", "finger_meet2", "finger_meet3" };
-        var panelGo = new GameObject("panel", convGo.transform);
-        var panelButton = panelGo.AddComponent<UIButton>();
-        panelButton.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(660, 250), new Vector2(0.5f, 1f));
-        panelButton.color = Color.Rgb(255, 250, 235, 240);
-        panelButton.borderColor = Color.Rgb(120, 80, 40);
-        panelButton.borderWidth = 4f;
-        panelButton.pressedShade = 1f;
-        panelButton.onClick.Add(conv.pageChange);
-        panelButton.depth = 50;
-        var faceGo = new GameObject("face", panelGo.transform);
-        var face = faceGo.AddComponent<UISprite>();
-        face.sprite = "finger";
-        face.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(150, 150), new Vector2(0f, 0.5f));
-        var textGo = new GameObject("label", panelGo.transform);
-        var text = textGo.AddComponent<UILabel>();
-        text.Place(new Vector2(0f, 0.5f), new Vector2(196, 0), new Vector2(440, 210), new Vector2(0f, 0.5f));
-        text.fontSize = 30f;
-        text.color = Color.Rgb(60, 40, 30);
-        text.alignment = TextAlignment.Left;
-        conv.label = text;
-        conv.panel = panelGo;
-        convGo.SetActive(false);
+        // The meeting conversation, in the game's standard dialogue box.
+        var meet = new[] { "finger_meet1", "finger_meet2", "finger_meet3" };
+        var conv = Conversations.Build(roots.Ui.transform, "conv_fingermeet", meet,
+            meet.Select(_ => (string?)"face_finger").ToArray(), meet.Select(_ => "name_finger").ToArray());
         f.conv_fingermeet = conv;
 
         // The level-up panel.
