@@ -15,11 +15,7 @@ public static class OpeningScene
         var roots = SceneRoots.Create(GameScene.Sky);
         var ui = roots.Ui;
 
-        var back = new GameObject("opening_background", ui.transform).AddComponent<UISprite>();
-        back.stretch = true;
-        back.sprite = "opening_background";
-        back.preserveAspect = false;
-        back.color = Color.Rgb(16, 22, 60);
+        UiParts.Backdrop(ui.transform, "opening_background", Color.Rgb(16, 22, 60));
 
         var story = new GameObject("openingStory", ui.transform).AddComponent<openingStory>();
         for (int i = 1; i <= Pages; i++)

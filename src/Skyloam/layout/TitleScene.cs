@@ -13,11 +13,7 @@ public static class TitleScene
         var ui = roots.Ui;
         var lang = Lang.Instance;
 
-        var back = new GameObject("title_background", ui.transform).AddComponent<UISprite>();
-        back.stretch = true;
-        back.sprite = "title_background";
-        back.preserveAspect = false;
-        back.color = Color.Rgb(24, 34, 80);
+        UiParts.Backdrop(ui.transform, "title_background", Color.Rgb(24, 34, 80));
 
         var logo = UiParts.Add<UISprite>(ui.transform, "title_logo", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(420, 300), depth: 1);
         logo.sprite = "title_logo";

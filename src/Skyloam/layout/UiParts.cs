@@ -124,6 +124,17 @@ public static class UiParts
         return s;
     }
 
+    /// <summary>The picture <paramref name="picture"/> stretched over the whole parent, on a plain colour.</summary>
+    public static UISprite Backdrop(Transform parent, string picture, Color color)
+    {
+        var back = new GameObject(picture, parent).AddComponent<UISprite>();
+        back.stretch = true;
+        back.sprite = picture;
+        back.preserveAspect = false;
+        back.color = color;
+        return back;
+    }
+
     /// <summary>A card-style button with an optional localized caption in dark ink.</summary>
     public static UIButton Button(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, Action click,
                                   string? textId = null, float fontSize = 28f, Color? textColor = null, Vector2? pivot = null)
