@@ -16,14 +16,22 @@ public static class DesktopInput
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.AddWheel(wheel);
+        // A key pressed and released between two frames leaves no trace in the key states (it is up in both), only in
+        // Raylib's queue of pressed keys: a quick tap of the back key would be lost without it.
+        Queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            Queued.Add((KeyboardKey)k);
         foreach (var (r, g) in Keys)
         {
-            if (Raylib.IsKeyPressed(r))
+            var queued = Queued.Contains(r);
+            if (Raylib.IsKeyPressed(r) || queued)
                 input.PressKey(g);
-            if (Raylib.IsKeyReleased(r))
+            if (Raylib.IsKeyReleased(r) || (queued && !Raylib.IsKeyDown(r)))
                 input.ReleaseKey(g);
         }
     }
+
+    private static readonly HashSet<KeyboardKey> Queued = new();
 
     private static (KeyboardKey, Key)[] BuildKeys()
     {

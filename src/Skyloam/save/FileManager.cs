@@ -38,11 +38,26 @@ public sealed class FileManager : Singleton<FileManager>
             };
             _host.OnWindowClosing.Add(_onWindowClosing);
         }
+        _store = PlayerPrefs.Store;
+        _store.CommitFailed += OnCommitFailed;
+    }
+
+    /// <summary>Real time of the last "could not save" notice; the store retries every second, the player is told once a minute.</summary>
+    private float _lastFailNotice = float.NegativeInfinity;
+    private Platform.Storage.IKeyValueStore? _store;
+
+    private void OnCommitFailed(string message)
+    {
+        if (SaveDamage.IsDamaged || Time.realtimeSinceStartup - _lastFailNotice < 60f) return;
+        _lastFailNotice = Time.realtimeSinceStartup;
+        GameLog.Error("The game could not be saved: " + message);
+        Notice.Instance.Msg_Red(Lang.Instance.getString("saveFailed"));
     }
 
     protected override void OnDestroy()
     {
         if (_host is not null && _onWindowClosing is not null) _host.OnWindowClosing.Remove(_onWindowClosing);
+        if (_store is not null) _store.CommitFailed -= OnCommitFailed;
     }
 
     public void Save()
@@ -72,11 +87,14 @@ public sealed class FileManager : Singleton<FileManager>
         DataBase.Instance.LoadData();
         try
         {
+            // A store file that did not read starts empty: playing on it would be a new game that is never saved.
+            if (SaveDamage.IsDamaged) throw new SaveDataException(SaveDamage.FilePath ?? "", SaveDamage.Reason ?? "the file is damaged");
+            SaveDamage.CheckKinds();
             SaveKeys.ReadAll();
         }
         catch (SaveDataException e)
         {
-            SaveDamage.Report(e.Message);
+            if (!SaveDamage.IsDamaged) SaveDamage.Report(e.Message);
             if (GameHost.Current is { } h && h.Scenes.Count > SceneCatalog.Title) SceneManager.LoadScene(SceneCatalog.Title);
         }
     }

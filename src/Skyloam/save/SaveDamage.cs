@@ -36,6 +36,7 @@ public static class SaveDamage
         if (IsDamaged) return true;
         try
         {
+            CheckKinds();
             SaveKeys.ReadTables();
             return false;
         }
@@ -44,6 +45,35 @@ public static class SaveDamage
             Report(e.Message);
             return true;
         }
+    }
+
+    /// <summary>
+    /// Throws when a key of the save holds another kind of value than the game writes (an int where a
+    /// float belongs, a text for a height): read as missing, it would start a new game over the old one.
+    /// </summary>
+    public static void CheckKinds()
+    {
+        foreach (var e in SaveKeys.Table)
+        {
+            if (e.Key.StartsWith(SaveKeys.AmountPrefix + "<", StringComparison.Ordinal)) continue;
+            CheckKind(e.Key, e.Kind);
+        }
+        foreach (var key in PlayerPrefs.Store.Keys.ToArray())
+            if (key.StartsWith(SaveKeys.AmountPrefix, StringComparison.Ordinal)) CheckKind(key, SaveKeys.Kind.Int);
+        foreach (var key in new[] { SaveKeys.CompleteEnding, SaveKeys.CompleteHidden, SaveKeys.CompleteHiddenEnding }) CheckKind(key, SaveKeys.Kind.Int);
+    }
+
+    private static void CheckKind(string key, SaveKeys.Kind kind)
+    {
+        if (!PlayerPrefs.HasKey(key)) return;
+        // A value of the right kind reads the same whatever the default; one of another kind reads as the default.
+        bool right = kind switch
+        {
+            SaveKeys.Kind.Int => PlayerPrefs.GetInt(key, 1) == PlayerPrefs.GetInt(key, 2),
+            SaveKeys.Kind.Float => PlayerPrefs.GetFloat(key, 1f).Equals(PlayerPrefs.GetFloat(key, 2f)),
+            _ => PlayerPrefs.GetString(key, "1") == PlayerPrefs.GetString(key, "2"),
+        };
+        if (!right) throw new SaveDataException(key, "it holds another kind of value than " + kind.ToString().ToLowerInvariant());
     }
 
     /// <summary>

@@ -61,7 +61,8 @@ public sealed class Tree : Singleton<Tree>
     public void init(int curHeight, int curLevel, float curHp)
     {
         double hp = curHp < 0f || float.IsNaN(curHp) ? getTreeHP(1) : curHp;
-        this.curLevel = new mint(unchecked((ulong)curLevel));
+        // A saved level below the first (never written by the game) starts at the first: the shop reads the next level's cost from it.
+        this.curLevel = new mint((ulong)Math.Max(1, curLevel));
         this.curHeight = new mint((ulong)Math.Clamp(curHeight, 1, HighestLimit));
         this.curHp = hp;
         maxHp = getTreeHP(CurHeight);

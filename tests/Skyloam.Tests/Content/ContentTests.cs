@@ -24,7 +24,44 @@ public class ContentTests
                 Assert.True(strings.ContainsKey(id), $"{language} lacks {id}");
                 Assert.False(string.IsNullOrWhiteSpace(strings[id]), $"{language} has an empty {id}");
             }
+            // A string only one language has is a misspelt id, and nobody would ever see it.
+            Assert.Empty(strings.Keys.Except(english));
         }
+    }
+
+    /// <summary>The item families whose every record the shop or the hold shows by name.</summary>
+    public static TheoryData<string, string> ItemFamilies()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in Lang.Languages)
+            foreach (var family in new[] { "fruit", "cargo", "suit", "pump", "nozzle" })
+                data.Add(language, family);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ItemFamilies))]
+    public void Every_item_of_the_game_data_has_its_own_name_in_every_language(string language, string family)
+    {
+        var ids = ContentFiles.Stat().Root!.Elements().Select(e => e.Name.LocalName)
+            .Where(n => n.StartsWith(family, StringComparison.Ordinal) && int.TryParse(n.AsSpan(family.Length), out _)).ToList();
+        Assert.NotEmpty(ids);
+        var strings = ContentFiles.Lang().Root!.Element(language)!.Elements().ToDictionary(e => (string)e.Attribute("name")!, e => e.Value);
+        foreach (var id in ids) Assert.True(strings.ContainsKey(id), $"{language} has no name for {id}");
+        var names = ids.Select(id => strings[id]).ToList();
+        // Two items sold side by side under one name cannot be told apart.
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("japanese")]
+    [InlineData("chinese")]
+    public void Japanese_and_chinese_text_uses_full_width_punctuation(string language)
+    {
+        var pattern = new System.Text.RegularExpressions.Regex(@"[\u3040-\u30ff\u4e00-\u9fff][,:!?()]|[()][\u3040-\u30ff\u4e00-\u9fff]");
+        var bad = ContentFiles.Lang().Root!.Element(language)!.Elements()
+            .Where(e => pattern.IsMatch(e.Value)).Select(e => (string)e.Attribute("name")!).ToList();
+        Assert.Empty(bad);
     }
 
     [Fact]

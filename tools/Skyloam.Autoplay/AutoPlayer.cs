@@ -1,0 +1,339 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using ItemShop;
+using Skyloam.Platform;
+using Skyloam.Platform.Rendering;
+using Skyloam.Platform.Storage;
+using Skyloam.Platform.UI;
+
+namespace Skyloam.Autoplay;
+
+/// <summary>How the autoplayer behaves.</summary>
+public sealed record AutoplaySettings
+{
+    public int Seed { get; init; } = 1;
+    public double Minutes { get; init; } = 60;
+    /// <summary>Taps on the trunk per second of play.</summary>
+    public float TapsPerSecond { get; init; } = 5f;
+    /// <summary>Seconds a player spends on one page of a conversation.</summary>
+    public float SecondsPerPage { get; init; } = 1.5f;
+    /// <summary>Seconds between two looks at the shop and the hold.</summary>
+    public float ThinkEvery { get; init; } = 1f;
+    /// <summary>Seconds between two looks at the hold: a full hold waits this long at most to be sold.</summary>
+    public float LookAtHoldEvery { get; init; } = 10f;
+    /// <summary>Seconds between two rows of the pacing log.</summary>
+    public float SampleEvery { get; init; } = 5f;
+    public float FrameTime { get; init; } = 0.02f;
+}
+
+/// <summary>
+/// Plays the real game scene without a window, through the operations a player's taps reach: it
+/// taps the trunk, meets the finger when it is on screen, sells when the hold is full, buys the
+/// best thing it can afford, levels the tree and the finger, and claims finished quests.
+/// </summary>
+public sealed class AutoPlayer : IDisposable
+{
+    private readonly AutoplaySettings _s;
+    private readonly HeadlessHost _h;
+    private readonly PacingLog _log = new();
+    private readonly MethodInfo? _claimQuest = typeof(QuestCenter).GetMethod("getReward", new[] { typeof(string) });
+
+    private int _frame;
+    private double _nextThink, _nextSample, _nextHoldLook;
+    private double _meetStarted = -1, _nextPage;
+
+    public AutoPlayer(AutoplaySettings settings)
+    {
+        _s = settings;
+        _h = new HeadlessHost(new HostOptions { Seed = settings.Seed, Headless = true }, settings.FrameTime);
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        SceneCatalog.Register(_h.Host.Scenes);
+        _h.Host.LoadScene("game");
+        _h.StepFrames(2);
+    }
+
+    public PacingLog Log => _log;
+    /// <summary>Taps that landed on the trunk, and taps that found no trunk under the finger.</summary>
+    public int Taps { get; private set; }
+    public int MissedTaps { get; private set; }
+    public double Now => _frame * (double)_s.FrameTime;
+
+    /// <summary>Plays for the given span of simulated time.</summary>
+    public void Run()
+    {
+        int frames = (int)Math.Round(_s.Minutes * 60.0 / _s.FrameTime);
+        int tapEvery = Math.Max(2, (int)MathF.Round(1f / (_s.TapsPerSecond * _s.FrameTime)));
+        Sample();
+        while (_frame < frames)
+        {
+            if (_frame % tapEvery == 0 && !InConversation) TapTrunk();
+            else Step();
+            if (Now >= _nextThink) { _nextThink = Now + _s.ThinkEvery; Think(); }
+            if (Now >= _nextSample) { _nextSample = Now + _s.SampleEvery; Sample(); }
+        }
+        Sample();
+    }
+
+    private void Step(int n = 1)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            _h.Host.Frame(_s.FrameTime);
+            _frame++;
+        }
+    }
+
+    /// <summary>A touch: down for one frame, up in the next, at a point of the virtual screen.</summary>
+    private void Touch(Vector2 point)
+    {
+        _h.Host.Input.SetPointer(point, true);
+        Step();
+        _h.Host.Input.SetPointer(point, false);
+        Step();
+    }
+
+    // ---- the trunk ----------------------------------------------------------------------------------
+
+    private void KeepTopInView()
+    {
+        var cam = UIDraggableCamera.Instance;
+        if (cam.isDisable || cam.fallowObj is not null) return;
+        float top = TreeVisibleManager.Instance.height2y(Tree.Instance.CurHeight);
+        float y = Math.Max(cam.transform.localPosition.Y, top - 2.5f);
+        if (MathF.Abs(y - cam.transform.localPosition.Y) > 0.01f) cam.setPoisitionForce(y);
+    }
+
+    private void TapTrunk()
+    {
+        var cam = Camera.main;
+        var tv = TreeVisibleManager.Instance;
+        TreeChild? target = null;
+        if (cam is not null)
+            for (int g = 0; g < 3 && target is null; g++)
+                foreach (var c in tv.SegmentsOf(g))
+                    if (c.gameObject.activeInHierarchy && c.myHeight_Dynamic == Tree.Instance.CurHeight)
+                    { target = c; break; }
+        if (cam is null || target is null) { MissedTaps++; Step(2); return; }
+        var col = target.GetComponent<Skyloam.Platform.Input.Collider2D>();
+        var at = target.transform.position;
+        if (col is not null)
+        {
+            var sc = target.transform.lossyScale;
+            at += new Vector3(col.offset.X * sc.X, col.offset.Y * sc.Y, 0);
+        }
+        var point = cam.WorldToVirtual(at);
+        var hit = _h.Host.Dispatcher.HitTest(point);
+        if (hit is null || hit.GetComponentInParent<TreeChild>() is null)
+        {
+            if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{Now:0.0}: tap at {point} hits {hit?.name ?? "nothing"}");
+            MissedTaps++; Step(2); return;
+        }
+        Taps++;
+        Touch(point);
+    }
+
+    // ---- the finger ---------------------------------------------------------------------------------
+
+    private static bool FingerMet => QuestCenter.Instance.getState("quest28") != QuestCenter.qState.none;
+    private bool InConversation => _meetStarted >= 0;
+
+    private void MeetFinger()
+    {
+        var f = finger.Instance;
+        var conv = f.conv_fingermeet;
+        if (InConversation)
+        {
+            if (Now < _nextPage || conv is null) return;
+            _nextPage = Now + _s.SecondsPerPage;
+            var panel = conv.panel?.GetComponent<UIButton>();
+            if (panel is not null && panel.gameObject.activeInHierarchy)
+            {
+                var r = panel.LastRect;
+                var p = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
+                if (_h.Host.Dispatcher.HitTest(p) == panel.gameObject) Touch(p);
+                else conv.pageChange();
+            }
+            if (FingerMet)
+            {
+                _meetStarted = -1;
+                _log.Events.Add(new PacingEvent(Now, "meet", "finger", Cargo.Instance.Money, Tree.Instance.CurHeight));
+            }
+            return;
+        }
+        var cam = Camera.main;
+        if (cam is null || !f.gameObject.activeInHierarchy || !cam.IsVisible(f.transform.position)) return;
+        var at = cam.WorldToVirtual(f.transform.position);
+        if (_h.Host.Dispatcher.HitTest(at) != f.gameObject) return;
+        Touch(at);
+        _meetStarted = Now;
+        _nextPage = Now + _s.SecondsPerPage;
+    }
+
+    // ---- thinking: selling, buying, quests ------------------------------------------------------
+
+    private void Think()
+    {
+        KeepTopInView();
+        if (!FingerMet) { MeetFinger(); if (InConversation) return; }
+        ClaimQuests();
+        while (BuyBest()) { }
+        if (Now >= _nextHoldLook)
+        {
+            _nextHoldLook = Now + _s.LookAtHoldEvery;
+            SellIfFull();
+            while (BuyBest()) { }
+        }
+    }
+
+    private void ClaimQuests()
+    {
+        if (_claimQuest is null) return;
+        var qc = QuestCenter.Instance;
+        foreach (var id in qc.states.Where(kv => kv.Value == QuestCenter.qState.complete).Select(kv => kv.Key).ToList())
+        {
+            ulong before = Cargo.Instance.Money, vib = Cargo.Instance.Vibranium;
+            _claimQuest.Invoke(qc, new object[] { id });
+            if (qc.getState(id) == QuestCenter.qState.rewarded)
+                _log.Events.Add(new PacingEvent(Now, "quest", $"{id} +{Cargo.Instance.Money - Math.Min(before, Cargo.Instance.Money)}$ +{Cargo.Instance.Vibranium - Math.Min(vib, Cargo.Instance.Vibranium)}vib", Cargo.Instance.Money, Tree.Instance.CurHeight));
+        }
+    }
+
+    /// <summary>Every component of a kind in the scene, shown or not (the shop's panels wait hidden).</summary>
+    private static IEnumerable<T> All<T>() where T : class =>
+        GameHost.Current!.AllObjects.Where(o => !o.IsDestroyed).SelectMany(o => o.GetComponents<T>()).ToList();
+
+    /// <summary>Opens the screen that shows an entry, as a player would before pressing its button.</summary>
+    private static void OpenScreenOf(ui_itemUnit u)
+    {
+        var pm = PanelManager.Instance;
+        switch (u.itemtype)
+        {
+            case ui_itemUnit.itemType.Cargo: pm.openShopOfCargo(); break;
+            case ui_itemUnit.itemType.Suit: pm.openSuit(); break;
+            case ui_itemUnit.itemType.pump: pm.openPump(); break;
+            default: pm.openNozzle(); break;
+        }
+    }
+
+    private static int Number(string id, string kind) =>
+        int.TryParse(id.AsSpan(kind.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
+
+    /// <summary>The shop entry a family would take next: the first one above the best owned.</summary>
+    private static IEnumerable<ui_itemUnit> NextOfEachFamily()
+    {
+        var shop = Shop.Instance;
+        foreach (var family in All<ui_itemUnit>().GroupBy(u => u.itemtype))
+        {
+            string kind = family.Key switch
+            {
+                ui_itemUnit.itemType.Cargo => "cargo",
+                ui_itemUnit.itemType.Suit => "suit",
+                ui_itemUnit.itemType.pump => "pump",
+                _ => "nozzle",
+            };
+            var units = family.Where(u => Number(u.id, kind) > 0).OrderBy(u => Number(u.id, kind)).ToList();
+            int best = units.Where(u => shop.getItemState(u.id) is ITEMSTATE.OWN or ITEMSTATE.USE).Select(u => Number(u.id, kind)).DefaultIfEmpty(0).Max();
+            var next = units.FirstOrDefault(u => Number(u.id, kind) > best);
+            if (next is not null && DataBase.Instance.getRecord(next.id) is { } rec && !rec.ContainsKey("unlockVibranium")) yield return next;
+        }
+    }
+
+    private enum Act { Unlock, Buy, Tree, Finger }
+
+    /// <summary>Does the dearest thing the purse and the hold allow; false when nothing is affordable.</summary>
+    private bool BuyBest()
+    {
+        var cargo = Cargo.Instance;
+        var options = new List<(ulong Cost, Act Act, ui_itemUnit? Unit, string What)>();
+        foreach (var u in NextOfEachFamily())
+        {
+            var rec = DataBase.Instance.getRecord(u.id)!;
+            var state = Shop.Instance.getItemState(u.id);
+            ulong cost = ulong.Parse(rec["unlockCost"], CultureInfo.InvariantCulture);
+            if (state == ITEMSTATE.LOCK && cargo.checkMoneyEnough(cost)) options.Add((cost, Act.Unlock, u, "unlock " + u.id));
+            if (state == ITEMSTATE.UNLOCK && cargo.checkMineralEnough(rec)) options.Add((cost, Act.Buy, u, "buy " + u.id));
+        }
+        int level = Tree.Instance.CurLevel;
+        if (level < panel_tree.MaxLevel && cargo.checkMoneyEnough(Shop.NextLevelCost(level)))
+            options.Add((Shop.NextLevelCost(level), Act.Tree, null, "tree level " + (level + 1)));
+        var f = finger.Instance;
+        if (FingerMet && f.Level < finger.maxlevel && cargo.checkMoneyEnough((ulong)f.getNextCost()))
+            options.Add(((ulong)f.getNextCost(), Act.Finger, null, "finger level " + (f.Level + 1)));
+        if (options.Count == 0) return false;
+
+        var best = options.OrderByDescending(o => o.Act == Act.Buy).ThenByDescending(o => o.Cost).First();
+        bool done = false;
+        int fingerLevel = f.Level;
+        switch (best.Act)
+        {
+            case Act.Unlock:
+                OpenScreenOf(best.Unit!);
+                best.Unit!.Unlock();
+                PanelManager.Instance.SetActiveAllPanel(false);
+                done = Shop.Instance.getItemState(best.Unit.id) != ITEMSTATE.LOCK;
+                break;
+            case Act.Buy:
+                OpenScreenOf(best.Unit!);
+                best.Unit!.Buy();
+                PanelManager.Instance.SetActiveAllPanel(false);
+                done = Shop.Instance.getItemState(best.Unit.id) is ITEMSTATE.OWN or ITEMSTATE.USE;
+                break;
+            case Act.Tree:
+                PanelManager.Instance.openShopOfTree();
+                var tab = All<panel_tree>().FirstOrDefault();
+                tab?.LevelUpTree();
+                Step((int)(1.2f / _s.FrameTime));
+                PanelManager.Instance.SetActiveAllPanel(false);
+                done = Tree.Instance.CurLevel > level;
+                break;
+            case Act.Finger:
+                PanelManager.Instance.openFinger();
+                All<fingerpanel>().FirstOrDefault()?.LevelUp();
+                PanelManager.Instance.SetActiveAllPanel(false);
+                done = f.Level > fingerLevel;
+                break;
+        }
+        if (done) _log.Events.Add(new PacingEvent(Now, "buy", best.What, cargo.Money, Tree.Instance.CurHeight));
+        return done;
+    }
+
+    /// <summary>Fruit the next purchases still need; the rest can go.</summary>
+    private static Dictionary<string, int> Wanted()
+    {
+        var want = new Dictionary<string, int>();
+        foreach (var u in NextOfEachFamily())
+            foreach (var (k, v) in DataBase.Instance.getRecord(u.id)!)
+                if (k.StartsWith("fruit", StringComparison.Ordinal) && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                    want[k] = Math.Max(want.GetValueOrDefault(k), n);
+        return want;
+    }
+
+    private void SellIfFull()
+    {
+        var cargo = Cargo.Instance;
+        if ((ulong)cargo.curTotalLoaded() < cargo.MaxCapacity) return;
+        var want = Wanted();
+        var rows = All<ui_prefabFruitPanel>().Where(r => cargo.curLoaded(r.id) > 0).ToList();
+        // A fruit still short of what the next purchase needs is kept; everything else goes.
+        var sell = rows.Where(r => cargo.curLoaded(r.id) >= want.GetValueOrDefault(r.id)).ToList();
+        if (sell.Count == 0 && rows.Count > 0) sell.Add(rows.OrderByDescending(r => cargo.curLoaded(r.id)).First());
+        PanelManager.Instance.openCargo();
+        foreach (var r in sell)
+        {
+            int n = cargo.curLoaded(r.id);
+            ulong before = cargo.Money;
+            r.Sell();
+            _log.Events.Add(new PacingEvent(Now, "sell", $"{n} {r.id} for {cargo.Money - before}", cargo.Money, Tree.Instance.CurHeight));
+        }
+        PanelManager.Instance.SetActiveAllPanel(false);
+    }
+
+    private void Sample()
+    {
+        var c = Cargo.Instance;
+        _log.Samples.Add(new PacingSample(Now, Tree.Instance.CurHeight, c.Money, c.Vibranium, c.curTotalLoaded(), c.MaxCapacity));
+    }
+
+    public void Dispose() => _h.Dispose();
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Skyloam.Reliability;
+
+// The long monkey run: the real game scene, headless, played by a seeded random player.
+//   dotnet run --project tools/Skyloam.Monkey -c Release -- [--hours H] [--seed S] [--time-scale X] [--frame-time S] [--memory-store] [--start HEIGHT,MONEY]
+double hours = 10;
+int seed = 20261222;
+float scale = 20f, frameTime = 0.02f;
+bool memoryStore = false;
+(int, float)? start = null;
+for (int i = 0; i < args.Length; i++)
+{
+    string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+    switch (args[i])
+    {
+        case "--hours": hours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--time-scale": scale = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--frame-time": frameTime = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--memory-store": memoryStore = true; break;
+        case "--start": // HEIGHT,MONEY: a saved game to start from
+            var parts = Next().Split(',');
+            start = (int.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+            break;
+        default:
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --hours H --seed S --time-scale X --frame-time S --memory-store --start HEIGHT,MONEY");
+            return 2;
+    }
+}
+
+var dir = Directory.CreateTempSubdirectory("skyloam-monkey-");
+try
+{
+    Console.WriteLine($"monkey: seed {seed}, {hours} simulated hours, time scale {scale}, frame {frameTime} s, store {(memoryStore ? "in memory" : dir.FullName)}{(start is var (sh, sm) ? $", starting at {sh} km with {sm} money and vibranium" : "")}");
+    var report = MonkeyRun.Play(new MonkeyOptions(seed, hours * 3600, scale, frameTime, memoryStore ? null : dir.FullName)
+    {
+        Progress = line => Console.WriteLine("monkey: " + line),
+        Start = start,
+    });
+    Console.WriteLine("monkey: " + report);
+    Console.WriteLine("monkey: buttons pressed: " + string.Join(", ", report.ButtonsPressed.Select(p => $"{p.Key} {p.Value}")));
+    Console.WriteLine("monkey: hourly (live managed MB / resident MB / objects): " +
+        string.Join(", ", report.Hourly.Select(x => $"{x.LiveManaged / 1048576.0:0.0}/{x.Resident / 1048576.0:0.0}/{x.Objects}")));
+    foreach (var f in report.Failures) Console.WriteLine("monkey: FAIL " + f);
+    Console.WriteLine(report.Failures.Count == 0 ? "PASS" : "FAIL");
+    return report.Failures.Count == 0 ? 0 : 1;
+}
+finally
+{
+    dir.Delete(recursive: true);
+}
