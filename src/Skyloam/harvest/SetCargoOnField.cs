@@ -16,12 +16,8 @@ public sealed class SetCargoOnField : Behaviour
         var use = ItemShop.Shop.Instance.getCurUseCargo();
         if (use is null || use == curid) return;
         curid = use;
+        // Unlike the pump and nozzle, a hold with no model of its own leaves the field empty.
         var at = position ?? transform;
-        foreach (var child in at.children.ToArray()) GameObject.Destroy(child.gameObject);
-        if (models.FirstOrDefault(m => m.Name == use) is { } template)
-        {
-            var made = GameObject.Instantiate(template, at);
-            made.transform.localPosition = System.Numerics.Vector3.Zero;
-        }
+        if (ModelSwap.Swap(models, use, at) is null) ModelSwap.Clear(at);
     }
 }

@@ -33,21 +33,21 @@ public static class Conversations
         catcher.onClick.Add(conv.pageChange);
         conv.panel = catcher.gameObject;
 
-        var box = UiParts.Panel("box", catcher.transform, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(680, 330), UiParts.Window);
+        var box = UiParts.Panel(catcher.transform, "box", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(680, 330), UiParts.WindowFill);
         box.borderColor = UiParts.WindowBorder;
         box.borderWidth = 4;
         box.raycastTarget = false;
-        var frame = UiParts.Panel("faceframe", box.transform, new Vector2(0, 0), new Vector2(24, 24), new Vector2(170, 170), Color.Rgb(250, 240, 220));
+        var frame = UiParts.Panel(box.transform, "faceframe", new Vector2(0, 0), new Vector2(24, 24), new Vector2(170, 170), Color.Rgb(250, 240, 220));
         frame.raycastTarget = false;
         frame.cornerRadius = 85;
-        conv.face = UiParts.Sprite("face", frame.transform, faces.Length > 0 ? faces[0] : null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
-        conv.nameLabel = UiParts.Label("name", box.transform, new Vector2(0, 0), new Vector2(24, 200), new Vector2(170, 50), 28, "", TextAlignment.Center);
-        conv.nameLabel.color = UiParts.Gold;
+        conv.face = UiParts.Sprite(frame.transform, "face", faces.Length > 0 ? faces[0] : null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        conv.nameLabel = UiParts.Label(box.transform, "name", "", new Vector2(0, 0), new Vector2(24, 200), new Vector2(170, 50), 28);
+        conv.nameLabel.color = UiParts.PaleGold;
         conv.nameLabel.bold = true;
-        conv.label = UiParts.Label("text", box.transform, new Vector2(0, 0), new Vector2(216, 24), new Vector2(440, 250), 30, "", TextAlignment.Left);
+        conv.label = UiParts.Label(box.transform, "text", "", new Vector2(0, 0), new Vector2(216, 24), new Vector2(440, 250), 30, align: TextAlignment.Left);
         conv.label.verticalAlignment = VerticalAlignment.Top;
         conv.label.wrap = true;
-        var hint = UiParts.Text("tap", box.transform, "conv_tap", new Vector2(1, 1), new Vector2(-20, -12), new Vector2(160, 36), 22, TextAlignment.Right);
+        var hint = UiParts.LiveText(box.transform, "tap", "conv_tap", new Vector2(1, 1), new Vector2(-20, -12), new Vector2(160, 36), 22, align: TextAlignment.Right);
         hint.color = Color.Rgb(190, 200, 255);
         root.SetActive(false);
         return conv;

@@ -52,10 +52,10 @@ public static class DemoScene
         stars.sortingOrder = -10;
         stars.Emit(30);
 
-        Sprite(roots.World, "Planet", "demo_planet", new Vector3(0, -4.65f, 0), new Vector2(3.6f, 3.6f), 0);
+        WorldBuilder.Sprite(roots.World, "Planet", "demo_planet", new Vector3(0, -4.65f, 0), new Vector2(3.6f, 3.6f), 0);
         for (var i = 0; i < 3; i++)
-            Sprite(roots.World, $"Trunk {i}", "demo_trunk", new Vector3(0, -2.5f + 0.95f * i, 0), new Vector2(0.56f, 1.0f), 1);
-        Sprite(roots.World, "Crown", "demo_crown", new Vector3(0, -0.15f, 0), new Vector2(2.1f, 1.66f), 2);
+            WorldBuilder.Sprite(roots.World, $"Trunk {i}", "demo_trunk", new Vector3(0, -2.5f + 0.95f * i, 0), new Vector2(0.56f, 1.0f), 1);
+        WorldBuilder.Sprite(roots.World, "Crown", "demo_crown", new Vector3(0, -0.15f, 0), new Vector2(2.1f, 1.66f), 2);
 
         var hint = new GameObject("Height", roots.World.transform);
         hint.transform.localPosition = new Vector3(1.55f, -1.5f, 0);
@@ -66,7 +66,7 @@ public static class DemoScene
         mesh.color = Color.Rgb(255, 236, 150);
 
         var ui = roots.Ui.transform;
-        var title = Widget<UILabel>(ui, "Title", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(680, 110));
+        var title = UiParts.Add<UILabel>(ui, "Title", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(680, 110));
         title.text = "Skyloam";
         title.fontSize = 84;
         title.bold = true;
@@ -74,7 +74,7 @@ public static class DemoScene
         title.outlineColor = Color.Rgb(40, 20, 70, 230);
         title.outlineWidth = 4;
 
-        var panel = Widget<UIPanel>(ui, "Languages", new Vector2(0, 0), new Vector2(40, 160), new Vector2(640, 54 * Greetings.Count + 34));
+        var panel = UiParts.Add<UIPanel>(ui, "Languages", new Vector2(0, 0), new Vector2(40, 160), new Vector2(640, 54 * Greetings.Count + 34));
         panel.color = Color.Rgb(10, 14, 40, 170);
         panel.cornerRadius = 26;
         panel.borderColor = Color.Rgb(140, 160, 255, 120);
@@ -82,7 +82,7 @@ public static class DemoScene
         for (var i = 0; i < Greetings.Count; i++)
         {
             var r = GreetingRect(i);
-            var label = Widget<UILabel>(ui, "Greeting " + Greetings[i].Language, Vector2.Zero, new Vector2(r.x, r.y), new Vector2(r.width, r.height));
+            var label = UiParts.Add<UILabel>(ui, "Greeting " + Greetings[i].Language, Vector2.Zero, new Vector2(r.x, r.y), new Vector2(r.width, r.height));
             label.text = Greetings[i].Text;
             label.fontSize = 36;
             label.color = Color.white;
@@ -90,9 +90,9 @@ public static class DemoScene
             label.depth = 1;
         }
 
-        var bar = Widget<UIProgressBar>(ui, "Taps", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(420, 26));
-        var button = Widget<UIButton>(ui, "Tap", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(360, 110));
-        var caption = Widget<UILabel>(button.transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 90));
+        var bar = UiParts.Add<UIProgressBar>(ui, "Taps", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(420, 26));
+        var button = UiParts.Add<UIButton>(ui, "Tap", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(360, 110));
+        var caption = UiParts.Add<UILabel>(button.transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 90));
         caption.text = "Tap!";
         caption.fontSize = 52;
         caption.bold = true;
@@ -102,7 +102,7 @@ public static class DemoScene
         var music = new GameObject("Music", roots.World.transform).AddComponent<MusicPlayer>();
         music.track = "demo_music";
         music.volume = 0.5f;
-        var sound = Widget<UIToggle>(ui, "Sound", new Vector2(1, 1), new Vector2(-30, -90), new Vector2(96, 52));
+        var sound = UiParts.Add<UIToggle>(ui, "Sound", new Vector2(1, 1), new Vector2(-30, -90), new Vector2(96, 52));
         sound.value = true;
         sound.onChange.Add(on => effects.mute = !on);
         var taps = 0;
@@ -113,25 +113,6 @@ public static class DemoScene
             mesh.text = $"{3 + taps} km";
             effects.PlayOneShot("demo_pop");
         });
-    }
-
-    private static SpriteRenderer Sprite(GameObject parent, string name, string picture, Vector3 at, Vector2 size, int order)
-    {
-        var go = new GameObject(name, parent.transform);
-        go.transform.localPosition = at;
-        var s = go.AddComponent<SpriteRenderer>();
-        s.sprite = picture;
-        s.size = size;
-        s.sortingOrder = order;
-        return s;
-    }
-
-    private static T Widget<T>(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) where T : Widget, new()
-    {
-        var go = new GameObject(name, parent);
-        var w = go.AddComponent<T>();
-        w.Place(anchor, offset, size);
-        return w;
     }
 
     private static void RegisterPictures()

@@ -41,7 +41,7 @@ public static class FrameBuilder
         // The notice line: a bar near the top of the screen over everything but the loading cover.
         var noticeGo = new GameObject(nameof(Notice), frame.transform);
         var notice = noticeGo.AddComponent<Notice>();
-        var bar = FrameWidgets.Widget<UIPanel>(roots.Ui, "notice_bar", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(660, 84), depth: 900);
+        var bar = UiParts.Add<UIPanel>(roots.Ui.transform, "notice_bar", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(660, 84), depth: 900);
         bar.sprite = "notice_bar";
         bar.color = Color.Rgb(20, 20, 30, 220);
         bar.raycastTarget = false;
@@ -59,6 +59,6 @@ public static class FrameBuilder
         bar.gameObject.SetActive(false);
 
         var cover = new GameObject(nameof(loading), frame.transform).AddComponent<loading>();
-        cover.body = FrameWidgets.LoadingCover(roots.Ui, "");
+        cover.body = UiParts.LoadingCover(roots.Ui.transform, "");
     }
 }

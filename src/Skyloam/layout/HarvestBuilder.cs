@@ -3,7 +3,7 @@ using Skyloam.Platform;
 using Skyloam.Platform.Animation;
 using Skyloam.Platform.Rendering;
 using Skyloam.Platform.UI;
-using static Skyloam.UiKit;
+using static Skyloam.UiParts;
 
 namespace Skyloam;
 
@@ -111,7 +111,7 @@ public static class HarvestBuilder
         counter.tt.Add(money);
         counter.anitext = flash;
 
-        var open = Button(ui, "OpenPanelCargo", new Vector2(0f, 1f), new Vector2(16, -30), new Vector2(124, 124), UiKit.Card,
+        var open = Button(ui, "OpenPanelCargo", new Vector2(0f, 1f), new Vector2(16, -30), new Vector2(124, 124), Card,
                           () => PanelManager.Instance.openCargo(), pivot: new Vector2(0f, 1f));
         open.depth = 10;
         Sprite(open.transform, "icon", "cargo1", Center, new Vector2(0, -10), new Vector2(84, 70));

@@ -30,40 +30,40 @@ public static class HudBuilder
 
         // Counters (the wallet's own, when the harvest screens already show it).
         bool walletShown = GameObject.FindObjectOfType<TextPoint_Money>() is not null;
-        var top = UiParts.Panel("topbar", h, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(10, 14, 40, 150));
+        var top = UiParts.Panel(h, "topbar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(10, 14, 40, 150));
         top.cornerRadius = 0;
         top.raycastTarget = false;
         if (!walletShown)
         {
-            UiParts.Sprite("coin", top.transform, "icon_money", new Vector2(0, 0), new Vector2(18, 16), new Vector2(56, 56));
-            status.label_money = UiParts.Label("money", top.transform, new Vector2(0, 0), new Vector2(84, 12), new Vector2(300, 64), 40, "0", TextAlignment.Left, true);
-            status.label_money.color = UiParts.Gold;
+            UiParts.Sprite(top.transform, "coin", "icon_money", new Vector2(0, 0), new Vector2(18, 16), new Vector2(56, 56));
+            status.label_money = UiParts.Outlined(UiParts.Label(top.transform, "money", "0", new Vector2(0, 0), new Vector2(84, 12), new Vector2(300, 64), 40, align: TextAlignment.Left));
+            status.label_money.color = UiParts.PaleGold;
             status.label_money.bold = true;
-            UiParts.Sprite("gem", top.transform, "icon_vibranium", new Vector2(0, 0), new Vector2(22, 84), new Vector2(48, 48));
-            status.label_vibranium = UiParts.Label("vibranium", top.transform, new Vector2(0, 0), new Vector2(84, 80), new Vector2(300, 56), 34, "0", TextAlignment.Left, true);
+            UiParts.Sprite(top.transform, "gem", "icon_vibranium", new Vector2(0, 0), new Vector2(22, 84), new Vector2(48, 48));
+            status.label_vibranium = UiParts.Outlined(UiParts.Label(top.transform, "vibranium", "0", new Vector2(0, 0), new Vector2(84, 80), new Vector2(300, 56), 34, align: TextAlignment.Left));
             status.label_vibranium.color = Color.Rgb(150, 230, 255);
         }
-        UiParts.Text("height_caption", top.transform, "hud_height", new Vector2(0, 0), new Vector2(400, 14), new Vector2(170, 40), 24, TextAlignment.Center);
-        status.label_height = UiParts.Label("height", top.transform, new Vector2(0, 0), new Vector2(400, 52), new Vector2(170, 80), 46, "1 km", TextAlignment.Center, true);
+        UiParts.LiveText(top.transform, "height_caption", "hud_height", new Vector2(0, 0), new Vector2(400, 14), new Vector2(170, 40), 24);
+        status.label_height = UiParts.Outlined(UiParts.Label(top.transform, "height", "1 km", new Vector2(0, 0), new Vector2(400, 52), new Vector2(170, 80), 46));
         status.label_height.bold = true;
-        UiParts.Button("sound", top.transform, new Vector2(1, 0), new Vector2(-16, 20), new Vector2(110, 110), "icon_sound", null, UiParts.ButtonBlue, pm.openSound);
+        UiParts.IconButton(top.transform, "sound", new Vector2(1, 0), new Vector2(-16, 20), new Vector2(110, 110), "icon_sound", null, UiParts.ButtonBlue, pm.openSound);
         // Room for the screenshot button, under the sound button.
-        UiParts.Group("slot_screenshot", h).transform.localPosition = new Vector3(720 - 126, 170, 0);
+        UiParts.Group(h, "slot_screenshot").transform.localPosition = new Vector3(720 - 126, 170, 0);
 
         // Left column: quests and the tree.
-        var quest = UiParts.Button("quest", h, new Vector2(0, 0), new Vector2(16, 170), new Vector2(128, 128), "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
+        var quest = UiParts.IconButton(h, "quest", new Vector2(0, 0), new Vector2(16, 170), new Vector2(128, 128), "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
         var alarm = quest.gameObject.AddComponent<quest1Alarm>();
         alarm.sign = UiParts.Badge(quest.transform);
         alarm.parents_uiQuestItem = pm.panel_QUEST!.transform.parent;
         float leftY = 312;
         if (GameObject.Find("openShopOfTree") is null)
         {
-            UiParts.Button("treetab", h, new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
+            UiParts.IconButton(h, "treetab", new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
             leftY += 142;
         }
-        UiParts.Button("treelab", h, new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
+        UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
         // Room for the ad boxes, under the tree buttons.
-        UiParts.Group("slot_adboxes", h).transform.localPosition = new Vector3(16, 600, 0);
+        UiParts.Group(h, "slot_adboxes").transform.localPosition = new Vector3(16, 600, 0);
 
         // Right column: camera jumps, each hidden until its place is reached.
         var move = hud.gameObject.AddComponent<MoveButton>();
@@ -80,7 +80,7 @@ public static class HudBuilder
         var made = new GameObject[jumps.Length];
         for (int i = 0; i < jumps.Length; i++)
         {
-            var b = UiParts.Button(jumps[i].Name, h, new Vector2(1, 0), new Vector2(-16, JumpTop + i * JumpStep), new Vector2(JumpSize, JumpSize),
+            var b = UiParts.IconButton(h, jumps[i].Name, new Vector2(1, 0), new Vector2(-16, JumpTop + i * JumpStep), new Vector2(JumpSize, JumpSize),
                 jumps[i].Icon, jumps[i].Caption, Color.Rgb(60, 80, 160, 230), jumps[i].Go, 18);
             b.gameObject.SetActive(false);
             made[i] = b.gameObject;
@@ -100,25 +100,25 @@ public static class HudBuilder
             FillSignal(theirCargo.transform, new Vector2(8, -12));
             return;
         }
-        var bottom = UiParts.Panel("bottombar", h, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 200), Color.Rgb(10, 14, 40, 150));
+        var bottom = UiParts.Panel(h, "bottombar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 200), Color.Rgb(10, 14, 40, 150));
         bottom.cornerRadius = 0;
         bottom.raycastTarget = false;
         var b0 = new Vector2(0, 1);
-        UiParts.Button("shopofcargo", bottom.transform, b0, new Vector2(14, -16), new Vector2(150, 168), "icon_shop", "hud_shop", UiParts.ButtonBlue, pm.openShopOfCargo);
-        UiParts.Button("suit", bottom.transform, b0, new Vector2(179, -16), new Vector2(150, 168), "icon_suit", "hud_suit", UiParts.ButtonBlue, pm.openSuit);
-        var cargo = UiParts.Button("cargo", bottom.transform, b0, new Vector2(344, -10), new Vector2(200, 180), "icon_cargo", "hud_cargo", UiParts.ButtonOrange, pm.openCargo, 28);
+        UiParts.IconButton(bottom.transform, "shopofcargo", b0, new Vector2(14, -16), new Vector2(150, 168), "icon_shop", "hud_shop", UiParts.ButtonBlue, pm.openShopOfCargo);
+        UiParts.IconButton(bottom.transform, "suit", b0, new Vector2(179, -16), new Vector2(150, 168), "icon_suit", "hud_suit", UiParts.ButtonBlue, pm.openSuit);
+        var cargo = UiParts.IconButton(bottom.transform, "cargo", b0, new Vector2(344, -10), new Vector2(200, 180), "icon_cargo", "hud_cargo", UiParts.ButtonOrange, pm.openCargo, 28);
         FillSignal(cargo.transform, new Vector2(8, -12));
-        UiParts.Button("pump", bottom.transform, b0, new Vector2(559, -16), new Vector2(150, 168), "icon_pump", "hud_pump", UiParts.ButtonBlue, pm.openPump);
+        UiParts.IconButton(bottom.transform, "pump", b0, new Vector2(559, -16), new Vector2(150, 168), "icon_pump", "hud_pump", UiParts.ButtonBlue, pm.openPump);
     }
 
     /// <summary>The hold's fill in percent, in a small pill on the corner of the cargo button.</summary>
     private static void FillSignal(Transform cargoButton, Vector2 offset)
     {
-        var fill = UiParts.Panel("fill", cargoButton, new Vector2(1, 0), offset, new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), 5);
+        var fill = UiParts.Panel(cargoButton, "fill", new Vector2(1, 0), offset, new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), depth: 5);
         fill.raycastTarget = false;
         fill.cornerRadius = 23;
         var sig = fill.gameObject.AddComponent<ui_signal>();
-        sig.text = UiParts.Label("percent", fill.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 42), 26, "0%");
+        sig.text = UiParts.Label(fill.transform, "percent", "0%", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 42), 26);
         sig.text.bold = true;
         sig.ani = fill.gameObject.AddComponent<Animator>();
     }

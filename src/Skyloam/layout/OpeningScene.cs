@@ -15,11 +15,7 @@ public static class OpeningScene
         var roots = SceneRoots.Create(GameScene.Sky);
         var ui = roots.Ui;
 
-        var back = new GameObject("opening_background", ui.transform).AddComponent<UISprite>();
-        back.stretch = true;
-        back.sprite = "opening_background";
-        back.preserveAspect = false;
-        back.color = Color.Rgb(16, 22, 60);
+        UiParts.Backdrop(ui.transform, "opening_background", Color.Rgb(16, 22, 60));
 
         var story = new GameObject("openingStory", ui.transform).AddComponent<openingStory>();
         for (int i = 1; i <= Pages; i++)
@@ -27,10 +23,10 @@ public static class OpeningScene
             story.pageTexts.Add("opening" + i);
             story.pagePictures.Add("opening_page" + i);
         }
-        story.picture = FrameWidgets.Widget<UISprite>(ui, "opening_picture", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(600, 600), depth: 1);
+        story.picture = UiParts.Add<UISprite>(ui.transform, "opening_picture", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(600, 600), depth: 1);
         story.picture.pivot = new Vector2(0.5f, 0f);
-        story.text = FrameWidgets.Label(ui, "opening_text", new Vector2(0.5f, 0f), new Vector2(0, 760), new Vector2(640, 300), 36f, Color.white, depth: 2);
-        story.hint = FrameWidgets.Label(ui, "opening_hint", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(640, 60), 28f, Color.Rgb(255, 230, 150), depth: 2);
+        story.text = UiParts.Outlined(UiParts.Label(ui.transform, "opening_text", "", new Vector2(0.5f, 0f), new Vector2(0, 760), new Vector2(640, 300), 36f, Color.white, depth: 2), 2f, UiParts.SkyOutline);
+        story.hint = UiParts.Outlined(UiParts.Label(ui.transform, "opening_hint", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(640, 60), 28f, Color.Rgb(255, 230, 150), depth: 2), 2f, UiParts.SkyOutline);
 
         // The tap to start writes "loading..." into its world text.
         var start = new GameObject("opnning", roots.World.transform);

@@ -32,7 +32,7 @@ public static class PanelsBuilder
     {
         var ui = roots.Ui.transform;
         // The windows stand over the main screen (1 to 10) and the backdrop (40), under conversations.
-        var layer = UiParts.Stretch("Panels", ui, Color.clear, depth: 50);
+        var layer = UiParts.Stretch(ui, "Panels", Color.clear, depth: 50);
         layer.raycastTarget = false;
         var group = layer.gameObject;
         // A builder that ran earlier may have made the manager and hung its own panels on it.
@@ -40,7 +40,7 @@ public static class PanelsBuilder
 
         if (pm.blackBackground is null)
         {
-            var back = UiParts.Stretch("blackBackground", ui, Color.Rgb(4, 6, 20, 170), depth: 40);
+            var back = UiParts.Stretch(ui, "blackBackground", Color.Rgb(4, 6, 20, 170), depth: 40);
             back.gameObject.SetActive(false);
             pm.blackBackground = back.gameObject;
         }
@@ -66,9 +66,9 @@ public static class PanelsBuilder
             pm.loading = frameCover;
             return pm;
         }
-        var cover = UiParts.Stretch("loading", ui, Color.Rgb(14, 22, 56), depth: 1000);
-        UiParts.Sprite("logo", cover.transform, "loading_logo", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(360, 360));
-        UiParts.Text("text", cover.transform, "loading_text", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 80), 40, outline: true);
+        var cover = UiParts.Stretch(ui, "loading", Color.Rgb(14, 22, 56), depth: 1000);
+        UiParts.Sprite(cover.transform, "logo", "loading_logo", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(360, 360));
+        UiParts.Outlined(UiParts.LiveText(cover.transform, "text", "loading_text", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 80), 40));
         cover.gameObject.SetActive(false);
         pm.loading = cover.gameObject;
         return pm;
@@ -80,15 +80,15 @@ public static class PanelsBuilder
     /// <summary>A titled window with a close button and an empty content area.</summary>
     private static GameObject Shell(Transform parent, string field, PanelManager pm)
     {
-        var win = UiParts.Panel(field, parent, new Vector2(0.5f, 0.5f), new Vector2(0, 20), WindowSize, UiParts.Window, 10);
+        var win = UiParts.Panel(parent, field, new Vector2(0.5f, 0.5f), new Vector2(0, 20), WindowSize, UiParts.WindowFill, depth: 10);
         win.borderColor = UiParts.WindowBorder;
         win.borderWidth = 5;
         win.cornerRadius = 36;
-        var title = UiParts.Text("title", win.transform, "ptitle_" + field, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(500, 70), 40, outline: true);
-        title.color = UiParts.Gold;
+        var title = UiParts.Outlined(UiParts.LiveText(win.transform, "title", "ptitle_" + field, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(500, 70), 40));
+        title.color = UiParts.PaleGold;
         title.bold = true;
         Action close = field == "panel_howtoWorm" ? pm.closePanelHowtoWorm : () => pm.SetActiveAllPanel(false);
-        UiParts.Button("close", win.transform, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(84, 84), "icon_close", null, UiParts.ButtonRed, close);
+        UiParts.IconButton(win.transform, "close", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(84, 84), "icon_close", null, UiParts.ButtonRed, close);
         var content = new GameObject("content", win.transform).AddComponent<UIPanel>();
         content.Place(new Vector2(0.5f, 0f), new Vector2(0, 116), new Vector2(WindowSize.X - 40, WindowSize.Y - 136), new Vector2(0.5f, 0f));
         content.color = Color.clear;
@@ -107,11 +107,11 @@ public static class PanelsBuilder
             case "panel_Pump":
             {
                 var state = panel.AddComponent<panel_Pump_CurState>();
-                state.panel_pump = UiParts.Group("panel_pump", c);
-                state.panel_nozzle = UiParts.Group("panel_nozzle", c);
-                UiParts.Button("tab_pump", c, new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump)
+                state.panel_pump = UiParts.Group(c, "panel_pump");
+                state.panel_nozzle = UiParts.Group(c, "panel_nozzle");
+                UiParts.IconButton(c, "tab_pump", new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump)
                     .pivot = new Vector2(0.5f, 1f);
-                UiParts.Button("tab_nozzle", c, new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle)
+                UiParts.IconButton(c, "tab_nozzle", new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle)
                     .pivot = new Vector2(0.5f, 1f);
                 break;
             }
@@ -122,11 +122,11 @@ public static class PanelsBuilder
             case "panel_ScreenShot":
             {
                 var timer = panel.AddComponent<closePanelWithTimer>();
-                timer.text = UiParts.Label("countdown", c, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(400, 60), 30);
+                timer.text = UiParts.Label(c, "countdown", "", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(400, 60), 30);
                 break;
             }
             case "panel_rate":
-                UiParts.Button("rate", c, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(360, 110), "icon_star", "rate_button", UiParts.ButtonOrange, () =>
+                UiParts.IconButton(c, "rate", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(360, 110), "icon_star", "rate_button", UiParts.ButtonOrange, () =>
                 {
                     QuestCenter.Instance.StartRateApp();
                     pm.SetActiveAllPanel(false);
@@ -134,7 +134,7 @@ public static class PanelsBuilder
                 break;
             case "panel_Sound":
             {
-                UiParts.Text("label", c, "sound_switch", new Vector2(0.5f, 1f), new Vector2(-80, -60), new Vector2(360, 80), 34, TextAlignment.Left);
+                UiParts.LiveText(c, "label", "sound_switch", new Vector2(0.5f, 1f), new Vector2(-80, -60), new Vector2(360, 80), 34, align: TextAlignment.Left);
                 var toggle = new GameObject("toggle", c).AddComponent<UIToggle>();
                 toggle.Place(new Vector2(0.5f, 1f), new Vector2(200, -60), new Vector2(140, 80));
                 toggle.value = true;
@@ -152,9 +152,9 @@ public static class PanelsBuilder
     private static void Chest(GameObject panel, Transform c)
     {
         var chest = panel.AddComponent<panel_chest>();
-        var tap = UiParts.Button("chest", c, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(440, 440), null, null, Color.clear, chest.click);
+        var tap = UiParts.IconButton(c, "chest", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(440, 440), null, null, Color.clear, chest.click);
         tap.borderWidth = 0;
-        GameObject Img(string name, string pic) => UiParts.Sprite(name, tap.transform, pic, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400)).gameObject;
+        GameObject Img(string name, string pic) => UiParts.Sprite(tap.transform, name, pic, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400)).gameObject;
         // An open chest is its closed picture, lit up, until it has a picture of its own.
         GameObject Open(string name, string pic)
         {
@@ -168,11 +168,11 @@ public static class PanelsBuilder
         chest.image_woodopen = Open("image_woodopen", "chest_wood");
         chest.image_goldclose = Img("image_goldclose", "chest_gold");
         chest.image_goldopen = Open("image_goldopen", "chest_gold");
-        chest.img_money = UiParts.Sprite("img_money", c, "icon_money", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
-        chest.img_vib = UiParts.Sprite("img_vib", c, "icon_vibranium", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
-        chest.label_value = UiParts.Label("label_value", c, new Vector2(0.5f, 0.78f), new Vector2(40, 0), new Vector2(300, 80), 44, "", TextAlignment.Left, true);
-        chest.label_value.color = UiParts.Gold;
-        UiParts.Text("hint", c, "chest_tap", new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(560, 60), 28);
+        chest.img_money = UiParts.Sprite(c, "img_money", "icon_money", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
+        chest.img_vib = UiParts.Sprite(c, "img_vib", "icon_vibranium", new Vector2(0.5f, 0.78f), new Vector2(-120, 0), new Vector2(80, 80)).gameObject;
+        chest.label_value = UiParts.Outlined(UiParts.Label(c, "label_value", "", new Vector2(0.5f, 0.78f), new Vector2(40, 0), new Vector2(300, 80), 44, align: TextAlignment.Left));
+        chest.label_value.color = UiParts.PaleGold;
+        UiParts.LiveText(c, "hint", "chest_tap", new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(560, 60), 28);
     }
 
     /// <summary>One quest list: tabs to the four lists (each with its badge) over a scrolling list of rows.</summary>
@@ -185,7 +185,7 @@ public static class PanelsBuilder
         for (int t = 0; t < 4; t++)
         {
             var color = t == list ? UiParts.ButtonOrange : UiParts.ButtonBlue;
-            tabs[t] = UiParts.Button("tab" + (t + 1), c, new Vector2(0, 0), new Vector2(t * tabW + 4, 0), new Vector2(tabW - 8, 84), null, "qtab" + (t + 1), color, open[t], 24);
+            tabs[t] = UiParts.IconButton(c, "tab" + (t + 1), new Vector2(0, 0), new Vector2(t * tabW + 4, 0), new Vector2(tabW - 8, 84), null, "qtab" + (t + 1), color, open[t], 24);
         }
 
         var sv = new GameObject("list", c).AddComponent<UIScrollView>();
@@ -209,7 +209,7 @@ public static class PanelsBuilder
     private static void Row(Transform rows, int quest, int index)
     {
         string id = "quest" + quest;
-        var row = UiParts.Panel(id, rows, new Vector2(0.5f, 0f), new Vector2(0, 8 + index * 128), new Vector2(600, 116), UiParts.Row);
+        var row = UiParts.Panel(rows, id, new Vector2(0.5f, 0f), new Vector2(0, 8 + index * 128), new Vector2(600, 116), UiParts.Row);
         row.pivot = new Vector2(0.5f, 0f);
         row.raycastTarget = false;
         row.cornerRadius = 20;
@@ -218,26 +218,26 @@ public static class PanelsBuilder
         bool share = quest is >= 18 and <= 24;
         bool rate = quest == 8;
         float titleW = share || rate ? 250 : 350;
-        item.text = UiParts.Label("title", row.transform, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(titleW, 104), 26, "", TextAlignment.Left);
+        item.text = UiParts.Label(row.transform, "title", "", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(titleW, 104), 26, align: TextAlignment.Left);
         if (share)
-            UiParts.Button("share", row.transform, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareFor(quest), 20);
+            UiParts.IconButton(row.transform, "share", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareFor(quest), 20);
         if (rate)
-            UiParts.Button("rate", row.transform, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_star", "q_rate", UiParts.ButtonBlue, () => PanelManager.Instance.openRate(), 20);
+            UiParts.IconButton(row.transform, "rate", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_star", "q_rate", UiParts.ButtonBlue, () => PanelManager.Instance.openRate(), 20);
 
-        var money = UiParts.Group("money", row.transform);
-        UiParts.Sprite("coin", money.transform, "icon_money", new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(44, 44));
-        item.text_money1 = UiParts.Label("text_money1", money.transform, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, 60), 26, "", TextAlignment.Right);
-        item.text_money1.color = UiParts.Gold;
+        var money = UiParts.Group(row.transform, "money");
+        UiParts.Sprite(money.transform, "coin", "icon_money", new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(44, 44));
+        item.text_money1 = UiParts.Label(money.transform, "text_money1", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, 60), 26, align: TextAlignment.Right);
+        item.text_money1.color = UiParts.PaleGold;
         item.money = money;
 
-        var claim = UiParts.Button("btn_reward", row.transform, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(196, 96), null, null, UiParts.ButtonGreen, item.getReward);
-        UiParts.Text("claim", claim.transform, "q_claim", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(180, 40), 26, outline: true).bold = true;
-        item.text_money2 = UiParts.Label("text_money2", claim.transform, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(180, 40), 22, "", TextAlignment.Center, true);
+        var claim = UiParts.IconButton(row.transform, "btn_reward", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(196, 96), null, null, UiParts.ButtonGreen, item.getReward);
+        UiParts.Outlined(UiParts.LiveText(claim.transform, "claim", "q_claim", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(180, 40), 26)).bold = true;
+        item.text_money2 = UiParts.Outlined(UiParts.Label(claim.transform, "text_money2", "", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(180, 40), 22));
         item.btn_reward = claim.gameObject;
 
-        var check = UiParts.Group("check", row.transform);
-        UiParts.Sprite("mark", check.transform, "icon_check", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(60, 60));
-        UiParts.Text("done", check.transform, "q_done", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(110, 50), 26, TextAlignment.Right).color = Color.Rgb(150, 230, 150);
+        var check = UiParts.Group(row.transform, "check");
+        UiParts.Sprite(check.transform, "mark", "icon_check", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(60, 60));
+        UiParts.LiveText(check.transform, "done", "q_done", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(110, 50), 26, align: TextAlignment.Right).color = Color.Rgb(150, 230, 150);
         item.check = check;
     }
 
@@ -260,12 +260,12 @@ public static class PanelsBuilder
     {
         var holder = new GameObject("panel_dialog", ui);
         var dialog = holder.AddComponent<panel_dialog>();
-        var win = UiParts.Panel("panel", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 560), UiParts.Window, 150);
+        var win = UiParts.Panel(holder.transform, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 560), UiParts.WindowFill, depth: 150);
         win.borderColor = UiParts.WindowBorder;
         win.borderWidth = 5;
-        dialog.img = UiParts.Sprite("img", win.transform, null, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(200, 200));
-        dialog.text = UiParts.Label("text", win.transform, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(540, 160), 30);
-        UiParts.Button("ok", win.transform, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(240, 90), null, "dialog_ok", UiParts.ButtonGreen, dialog.close);
+        dialog.img = UiParts.Sprite(win.transform, "img", null, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(200, 200));
+        dialog.text = UiParts.Label(win.transform, "text", "", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(540, 160), 30);
+        UiParts.IconButton(win.transform, "ok", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(240, 90), null, "dialog_ok", UiParts.ButtonGreen, dialog.close);
         dialog.panel = win.gameObject;
         win.gameObject.SetActive(false);
     }

@@ -5,7 +5,7 @@ using Skyloam.Platform.Animation;
 using Skyloam.Platform.Input;
 using Skyloam.Platform.Rendering;
 using Skyloam.Platform.UI;
-using static Skyloam.UiKit;
+using static Skyloam.UiParts;
 
 namespace Skyloam;
 

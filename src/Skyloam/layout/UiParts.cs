@@ -4,37 +4,70 @@ using Skyloam.Platform.UI;
 
 namespace Skyloam;
 
-/// <summary>Small helpers the screen builders share to make widgets in one line each.</summary>
+/// <summary>
+/// Small helpers the scene builders share to make widgets in one line each.
+/// Every maker takes the parent first, then the object's name, then what it shows and where it goes.
+/// </summary>
 public static class UiParts
 {
-    public static readonly Color Window = Color.Rgb(34, 44, 92, 240);
+    // Windows, rows and round buttons of the main screen's panels.
+    public static readonly Color WindowFill = Color.Rgb(34, 44, 92, 240);
     public static readonly Color WindowBorder = Color.Rgb(120, 150, 255);
     public static readonly Color Row = Color.Rgb(52, 64, 120, 235);
-    public static readonly Color Ink = Color.white;
-    public static readonly Color Gold = Color.Rgb(255, 214, 90);
+    public static readonly Color PaleGold = Color.Rgb(255, 214, 90);
     public static readonly Color Outline = Color.Rgb(10, 14, 40);
     public static readonly Color ButtonBlue = Color.Rgb(84, 130, 240);
     public static readonly Color ButtonGreen = Color.Rgb(92, 196, 96);
     public static readonly Color ButtonOrange = Color.Rgb(255, 170, 60);
     public static readonly Color ButtonRed = Color.Rgb(230, 90, 90);
 
-    public static GameObject Group(string name, Transform parent, bool active = true)
+    // Cards of the harvest and shop windows.
+    public static readonly Color PanelBlue = Color.Rgb(28, 40, 92, 245);
+    public static readonly Color Card = Color.Rgb(255, 244, 220);
+    public static readonly Color CardLine = Color.Rgb(214, 186, 140);
+    public static readonly Color Ink = Color.Rgb(52, 40, 30);
+    public static readonly Color Chip = Color.Rgb(60, 52, 88);
+    public static readonly Color Gold = Color.Rgb(255, 196, 64);
+    public static readonly Color Green = Color.Rgb(110, 200, 90);
+    public static readonly Color Dim = Color.Rgb(0, 0, 0, 150);
+
+    // The frame's title, opening and loading cover.
+    public static readonly Color SkyOutline = Color.Rgb(10, 14, 40, 200);
+    public static readonly Color CaptionInk = Color.Rgb(40, 28, 10);
+    public static readonly Color CoverNight = Color.Rgb(8, 10, 28);
+
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    public static T Add<T>(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null, int depth = 0) where T : Widget, new()
+    {
+        var w = new GameObject(name, parent).AddComponent<T>();
+        w.Place(anchor, offset, size, pivot);
+        w.depth = depth;
+        return w;
+    }
+
+    public static GameObject Group(Transform parent, string name, bool active = true)
     {
         var go = new GameObject(name, parent);
         go.SetActive(active);
         return go;
     }
 
-    public static UIPanel Panel(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color, int depth = 0)
+    public static UIPanel Panel(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 24f, int depth = 0)
     {
-        var p = new GameObject(name, parent).AddComponent<UIPanel>();
-        p.Place(anchor, offset, size);
+        var p = Add<UIPanel>(parent, name, anchor, offset, size, depth: depth);
         p.color = color;
-        p.depth = depth;
+        p.cornerRadius = radius;
         return p;
     }
 
-    public static UIPanel Stretch(string name, Transform parent, Color color, int depth = 0)
+    /// <summary>A square-cornered panel filling its parent.</summary>
+    public static UIPanel Stretch(Transform parent, string name, Color color, int depth = 0)
     {
         var p = new GameObject(name, parent).AddComponent<UIPanel>();
         p.stretch = true;
@@ -44,48 +77,81 @@ public static class UiParts
         return p;
     }
 
-    public static UILabel Label(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize,
-        string text = "", TextAlignment align = TextAlignment.Center, bool outline = false)
+    public static UILabel Label(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
+                                float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false, int depth = 0)
     {
-        var l = new GameObject(name, parent).AddComponent<UILabel>();
-        l.Place(anchor, offset, size);
-        l.fontSize = fontSize;
+        var l = Add<UILabel>(parent, name, anchor, offset, size, depth: depth);
         l.text = text;
+        l.fontSize = fontSize;
+        l.color = color ?? Color.white;
         l.alignment = align;
-        l.color = Ink;
-        if (outline)
-        {
-            l.outlineColor = Outline;
-            l.outlineWidth = 3;
-        }
+        l.bold = bold;
         return l;
     }
 
-    /// <summary>A label that shows a localized string.</summary>
-    public static UILabel Text(string name, Transform parent, string key, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize,
-        TextAlignment align = TextAlignment.Center, bool outline = false)
+    /// <summary>Rings the label's letters so it reads over the sky and busy pictures.</summary>
+    public static UILabel Outlined(UILabel label, float width = 3f, Color? color = null)
     {
-        var l = Label(name, parent, anchor, offset, size, fontSize, "", align, outline);
+        label.outlineColor = color ?? Outline;
+        label.outlineWidth = width;
+        return label;
+    }
+
+    /// <summary>A label showing the localized string <paramref name="id"/>, looked up once when it starts.</summary>
+    public static UILabel Text(Transform parent, string name, string id, Vector2 anchor, Vector2 offset, Vector2 size,
+                               float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false)
+    {
+        var l = Label(parent, name, "", anchor, offset, size, fontSize, color, align, bold);
+        l.gameObject.AddComponent<TextPoint>().id = id;
+        return l;
+    }
+
+    /// <summary>A label showing the localized string <paramref name="key"/>, again whenever the language changes.</summary>
+    public static UILabel LiveText(Transform parent, string name, string key, Vector2 anchor, Vector2 offset, Vector2 size,
+                                   float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false)
+    {
+        var l = Label(parent, name, "", anchor, offset, size, fontSize, color, align, bold);
         var loc = l.gameObject.AddComponent<LocalizedLabel>();
         loc.key = key;
         loc.label = l;
         return l;
     }
 
-    public static UISprite Sprite(string name, Transform parent, string? picture, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static UISprite Sprite(Transform parent, string name, string? sprite, Vector2 anchor, Vector2 offset, Vector2 size, int depth = 0)
     {
-        var s = new GameObject(name, parent).AddComponent<UISprite>();
-        s.Place(anchor, offset, size);
-        s.sprite = picture;
+        var s = Add<UISprite>(parent, name, anchor, offset, size, depth: depth);
+        s.sprite = sprite;
         return s;
     }
 
-    /// <summary>A rounded button with an icon above a localized caption (either may be absent).</summary>
-    public static UIButton Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size,
-        string? icon, string? captionKey, Color color, Action? onClick = null, float captionSize = 24f)
+    /// <summary>The picture <paramref name="picture"/> stretched over the whole parent, on a plain colour.</summary>
+    public static UISprite Backdrop(Transform parent, string picture, Color color)
     {
-        var b = new GameObject(name, parent).AddComponent<UIButton>();
-        b.Place(anchor, offset, size);
+        var back = new GameObject(picture, parent).AddComponent<UISprite>();
+        back.stretch = true;
+        back.sprite = picture;
+        back.preserveAspect = false;
+        back.color = color;
+        return back;
+    }
+
+    /// <summary>A card-style button with an optional localized caption in dark ink.</summary>
+    public static UIButton Button(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, Action click,
+                                  string? textId = null, float fontSize = 28f, Color? textColor = null, Vector2? pivot = null)
+    {
+        var b = Add<UIButton>(parent, name, anchor, offset, size, pivot);
+        b.color = color;
+        b.cornerRadius = MathF.Min(28f, size.Y / 2);
+        b.onClick.Add(click);
+        if (textId is not null) Text(b.transform, "text", textId, Center, Vector2.Zero, size - new Vector2(12, 6), fontSize, textColor ?? Ink, bold: true);
+        return b;
+    }
+
+    /// <summary>A rounded button with an icon above a localized caption (either may be absent).</summary>
+    public static UIButton IconButton(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
+                                      string? icon, string? captionKey, Color color, Action? onClick = null, float captionSize = 24f)
+    {
+        var b = Add<UIButton>(parent, name, anchor, offset, size);
         b.color = color;
         b.cornerRadius = MathF.Min(size.X, size.Y) * 0.25f;
         b.borderColor = Color.Rgb(255, 255, 255, 160);
@@ -95,31 +161,84 @@ public static class UiParts
         if (icon is not null)
         {
             float side = both ? MathF.Min(size.X, size.Y) * 0.58f : MathF.Min(size.X, size.Y) * 0.72f;
-            Sprite("icon", b.transform, icon, new Vector2(0.5f, both ? 0.08f : 0.5f), Vector2.Zero, new Vector2(side, side))
+            Sprite(b.transform, "icon", icon, new Vector2(0.5f, both ? 0.08f : 0.5f), Vector2.Zero, new Vector2(side, side))
                 .pivot = new Vector2(0.5f, both ? 0f : 0.5f);
         }
         if (captionKey is not null)
         {
-            var l = Text("caption", b.transform, captionKey, new Vector2(0.5f, both ? 0.95f : 0.5f), Vector2.Zero,
-                new Vector2(size.X - 10, both ? size.Y * 0.34f : size.Y - 12), captionSize, outline: true);
+            var l = Outlined(LiveText(b.transform, "caption", captionKey, new Vector2(0.5f, both ? 0.95f : 0.5f), Vector2.Zero,
+                new Vector2(size.X - 10, both ? size.Y * 0.34f : size.Y - 12), captionSize));
             l.pivot = new Vector2(0.5f, both ? 1f : 0.5f);
             l.bold = true;
         }
         return b;
     }
 
+    /// <summary>A button with a plain caption filling it (the title screen's buttons); no colour keeps the button's own.</summary>
+    public static UIButton CaptionButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick,
+                                         Color? color = null, float fontSize = 34f, int depth = 0)
+    {
+        var b = Add<UIButton>(parent, name, anchor, offset, size, depth: depth);
+        if (color is { } c) b.color = c;
+        b.onClick.Add(onClick);
+        var label = new GameObject("caption", b.transform).AddComponent<UILabel>();
+        label.stretch = true;
+        label.margin = 8f;
+        label.text = caption;
+        label.fontSize = fontSize;
+        label.bold = true;
+        label.color = CaptionInk;
+        return b;
+    }
+
     /// <summary>A small red dot in a button's corner.</summary>
     public static GameObject Badge(Transform parent)
     {
-        var dot = Panel("badge", parent, new Vector2(1, 0), new Vector2(6, -6), new Vector2(34, 34), ButtonRed, 5);
-        dot.anchor = new Vector2(1, 0);
-        dot.pivot = new Vector2(1, 0);
-        dot.cornerRadius = 17;
+        var dot = Panel(parent, "badge", new Vector2(1, 0), new Vector2(6, -6), new Vector2(34, 34), ButtonRed, 17f, 5);
         dot.borderColor = Color.white;
         dot.borderWidth = 3;
         dot.raycastTarget = false;
-        Label("mark", dot.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34), 24, "!").bold = true;
+        Label(dot.transform, "mark", "!", Center, Vector2.Zero, new Vector2(34, 34), 24).bold = true;
         dot.gameObject.SetActive(false);
         return dot.gameObject;
+    }
+
+    /// <summary>A modal window: hidden, with a title and a close button that closes every panel.</summary>
+    public static UIPanel Window(Transform ui, string name, string titleId, float height = 1000f)
+    {
+        var w = Panel(ui, name, Center, new Vector2(0, 20), new Vector2(680, height), PanelBlue, 32f);
+        w.depth = 50;
+        w.borderColor = Gold;
+        w.borderWidth = 4f;
+        Text(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(520, 64), 44f, Gold, bold: true);
+        var close = Button(w.transform, "btn_close", new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(72, 72), Color.Rgb(230, 90, 80),
+                           () => PanelManager.Instance.SetActiveAllPanel(false));
+        Label(close.transform, "x", "X", Center, Vector2.Zero, new Vector2(60, 60), 40f, Color.white, bold: true);
+        w.gameObject.SetActive(false);
+        return w;
+    }
+
+    /// <summary>A vertical list inside a window; rows go under the returned content node.</summary>
+    public static Transform List(Transform window, string name, Vector2 offset, Vector2 size, float contentHeight)
+    {
+        var sv = Add<UIScrollView>(window, name, Top, offset, size);
+        var content = new GameObject("content", sv.transform);
+        sv.content = content.transform;
+        sv.contentHeight = contentHeight;
+        return content.transform;
+    }
+
+    /// <summary>The full-screen cover shown while a scene loads; hidden until asked for.</summary>
+    public static GameObject LoadingCover(Transform ui, string caption)
+    {
+        var panel = Stretch(ui, "loading_cover", CoverNight, 1000);
+        panel.sprite = "loading_cover";
+        var text = new GameObject("loading_text", panel.transform).AddComponent<UILabel>();
+        text.stretch = true;
+        text.text = caption;
+        text.fontSize = 40f;
+        text.color = Color.white;
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 }

@@ -97,7 +97,8 @@ public static class WorldBuilder
         Sprite(world, "Grass", "grass", new Vector3(0, Heights.FootY + 0.05f, 0), new Vector2(3.2f, 0.9f), OrderGrass);
     }
 
-    private static SpriteRenderer Sprite(GameObject parent, string name, string picture, Vector3 at, Vector2 size, int order)
+    /// <summary>A picture in the world at a point, drawn in the given order.</summary>
+    internal static SpriteRenderer Sprite(GameObject parent, string name, string picture, Vector3 at, Vector2 size, int order)
     {
         var go = new GameObject(name, parent.transform);
         go.transform.localPosition = at;

@@ -11,9 +11,15 @@ internal static class ModelSwap
     {
         var template = models.FirstOrDefault(m => m.Name == id);
         if (template is null) return null;
-        foreach (var child in position.children.ToArray()) GameObject.Destroy(child.gameObject);
+        Clear(position);
         var made = GameObject.Instantiate(template, position);
         made.transform.localPosition = Vector3.Zero;
         return made;
+    }
+
+    /// <summary>Removes every model under the node.</summary>
+    public static void Clear(Transform position)
+    {
+        foreach (var child in position.children.ToArray()) GameObject.Destroy(child.gameObject);
     }
 }

@@ -124,11 +124,12 @@ public sealed class Shop : Singleton<Shop>
         return true;
     }
 
+    /// <summary>Can <paramref name="id"/>, an item of <paramref name="kind"/>, be put in use: is it owned or in use already?</summary>
+    private bool Usable(string id, string kind) => id.Contains(kind) && getItemState(id) is ITEMSTATE.OWN or ITEMSTATE.USE;
+
     private bool UseOfKind(string id, string kind)
     {
-        if (!id.Contains(kind)) return false;
-        var s = getItemState(id);
-        if (s != ITEMSTATE.OWN && s != ITEMSTATE.USE) return false;
+        if (!Usable(id, kind)) return false;
         for (int n = 0; n <= 99; n++)
         {
             string other = kind + n;
@@ -143,25 +144,16 @@ public sealed class Shop : Singleton<Shop>
     public bool usePump(string id) => UseOfKind(id, "pump");
     public bool useNozzle(string id) => UseOfKind(id, "nozzle");
 
-    public bool useCargo(string id)
-    {
-        if (!id.Contains("cargo")) return false;
-        var s = getItemState(id);
-        if (s != ITEMSTATE.OWN && s != ITEMSTATE.USE) return false;
-        if (getCurUseCargo() is { } old) itemStates[old] = ITEMSTATE.OWN;
-        itemStates[id] = ITEMSTATE.USE;
-        Save();
-        callback();
-        return true;
-    }
+    public bool useCargo(string id) => UseInPlace(id, "cargo", save: true);
+    public bool useTree(string id) => UseInPlace(id, "tree", save: false);
 
-    public bool useTree(string id)
+    /// <summary>Puts <paramref name="id"/> in use in place of the item of its kind in use now.</summary>
+    private bool UseInPlace(string id, string kind, bool save)
     {
-        if (!id.Contains("tree")) return false;
-        var s = getItemState(id);
-        if (s != ITEMSTATE.OWN && s != ITEMSTATE.USE) return false;
-        if (getCurUseTree() is { } old) itemStates[old] = ITEMSTATE.OWN;
+        if (!Usable(id, kind)) return false;
+        if (CurUse(kind) is { } old) itemStates[old] = ITEMSTATE.OWN;
         itemStates[id] = ITEMSTATE.USE;
+        if (save) Save();
         callback();
         return true;
     }

@@ -47,23 +47,17 @@ public sealed class panel_Pump_CurState : Singleton<panel_Pump_CurState>
     // The pictures only change with the ids.
     private string? _nozzle, _pump;
 
-    public void OpenNozzle()
-    {
-        panel_nozzle?.SetActive(false);
-        panel_pump?.SetActive(false);
-        panel_nozzle?.SetActive(true);
-        if (btn_pump is not null) btn_pump.color = Selected;
-        if (btn_nozzle is not null) btn_nozzle.color = Other;
-        curSelect = 1;
-    }
+    public void OpenNozzle() => ShowPage(nozzle: true);
+    public void OpenPump() => ShowPage(nozzle: false);
 
-    public void OpenPump()
+    /// <summary>Hides both pages, then shows one; the tab of the page not shown is the lit one.</summary>
+    private void ShowPage(bool nozzle)
     {
         panel_nozzle?.SetActive(false);
         panel_pump?.SetActive(false);
-        panel_pump?.SetActive(true);
-        if (btn_pump is not null) btn_pump.color = Other;
-        if (btn_nozzle is not null) btn_nozzle.color = Selected;
-        curSelect = 2;
+        (nozzle ? panel_nozzle : panel_pump)?.SetActive(true);
+        if (btn_pump is not null) btn_pump.color = nozzle ? Selected : Other;
+        if (btn_nozzle is not null) btn_nozzle.color = nozzle ? Other : Selected;
+        curSelect = nozzle ? 1 : 2;
     }
 }
