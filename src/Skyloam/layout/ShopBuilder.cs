@@ -43,6 +43,7 @@ public static class ShopBuilder
         var pm = PanelManager.Instance;
         pm.panel_shopofCargo = BuildCargoShop(ui);
         pm.panel_Tree = BuildTreeTab(ui);
+        pm.penel_treelab = BuildTreeLab(ui);
         pm.panel_Pump = BuildPumpScreen(ui);
         pm.panel_Suit = BuildSuitScreen(ui);
         BuildShopButtons(ui);
@@ -198,7 +199,7 @@ public static class ShopBuilder
 
     private static GameObject BuildTreeTab(Transform ui)
     {
-        var win = Window(ui, "panel_Tree", "ui_tree", 1060f);
+        var win = Window(ui, "panel_Tree", "ui_tree", 460f);
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 100), new Vector2(620, 330), Card, 20f);
         var tab = head.gameObject.AddComponent<panel_tree>();
@@ -225,9 +226,40 @@ public static class ShopBuilder
         tab.label_cost.pivot = TopLeft;
         tab.btn = Button(head.transform, "btn", new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(240, 76), Gold, tab.LevelUpTree, "ui_levelup", pivot: new Vector2(1f, 1f));
 
+        return win.gameObject;
+    }
+
+    /// <summary>
+    /// The tree lab: the card of the tree in use over the shop page of the special tree kinds, which
+    /// stays under its lock until the tree's ninth level.
+    /// </summary>
+    private static GameObject BuildTreeLab(Transform ui)
+    {
+        var win = Window(ui, "penel_treelab", "ptitle_penel_treelab", 1060f);
+        var t = win.transform;
+        var head = Panel(t, "current", Top, new Vector2(0, 100), new Vector2(620, 250), Card, 20f);
+        var card = head.gameObject.AddComponent<treelab_current>();
+        card.sprite_main = Sprite(head.transform, "sprite_main", null, Left, new Vector2(16, 0), new Vector2(150, 220));
+        card.sprite_main.pivot = Left;
+        Text(head.transform, "inuse", "treelab_inuse", TopLeft, new Vector2(186, 14), new Vector2(300, 34), 22f, Color.Rgb(120, 100, 80), TextAlignment.Left).pivot = TopLeft;
+        card.text_title = Label(head.transform, "text_title", "", TopLeft, new Vector2(186, 48), new Vector2(420, 50), 34f, Ink, TextAlignment.Left, true);
+        card.text_title.pivot = TopLeft;
+        card.text_explain = Label(head.transform, "text_explain", "", TopLeft, new Vector2(186, 102), new Vector2(420, 80), 24f, Ink, TextAlignment.Left);
+        card.text_explain.pivot = TopLeft;
+        card.text_explain.verticalAlignment = VerticalAlignment.Top;
+        card.text_power = Label(head.transform, "text_power", "", TopLeft, new Vector2(186, 186), new Vector2(420, 48), 30f, Color.Rgb(40, 140, 60), TextAlignment.Left, true);
+        card.text_power.pivot = TopLeft;
+
         var count = TreeKindLast - TreeKindFirst + 1;
-        var rows = List(t, "list_kinds", new Vector2(0, 446), new Vector2(640, 590), count * EntryH);
+        var rows = List(t, "list_kinds", new Vector2(0, 366), new Vector2(640, 670), count * EntryH);
         for (int i = TreeKindFirst; i <= TreeKindLast; i++) TreeEntry(rows, "tree" + i, (i - TreeKindFirst) * EntryH);
+
+        // The lock over the kinds' page: it takes the touches meant for the entries below it.
+        var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), Dim, 20f);
+        cover.pivot = Top;
+        cover.depth = 20;
+        Text(cover.transform, "text", "treelab_locked", Center, Vector2.Zero, new Vector2(560, 200), 36f, Color.white, bold: true);
+        win.gameObject.AddComponent<treelabLock>().lockobj = cover.gameObject;
         return win.gameObject;
     }
 
