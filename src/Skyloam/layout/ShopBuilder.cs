@@ -34,7 +34,8 @@ public static class ShopBuilder
         for (int i = 1; i <= VibraniumSuitLast; i++) db.sprites_suit.Add("suit" + i);
         for (int i = 1; i <= PumpCount; i++) { db.sprites_pump.Add("pump" + i); db.sprites_pumpicon.Add("pump" + i + "_icon"); }
         for (int i = 1; i <= NozzleCount; i++) { db.sprites_nozzle.Add("nozzle" + i); db.sprites_nozzleicon.Add("nozzle" + i + "_icon"); }
-        for (int i = 1; i <= TreeKindLast; i++) db.sprites_tree.Add("tree" + i);
+        // The shop and the lab show each tree kind whole, by its icon picture.
+        for (int i = 1; i <= TreeKindLast; i++) db.sprites_tree.Add(new Sprite("tree" + i, "tree" + i + "_icon"));
 
         new GameObject("Shop", roots.World.transform).AddComponent<Shop>();
         BuildMachines(roots.World.transform);
