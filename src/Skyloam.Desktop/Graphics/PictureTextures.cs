@@ -23,22 +23,35 @@ public sealed unsafe class PictureTextures : IDisposable
 
     public int Count => _textures.Count;
 
-    /// <summary>Draws every registered recipe that has no texture yet (or whose recipe changed).</summary>
+    private readonly ConcurrentQueue<(PictureRecipe Recipe, byte[] Pixels)> _drawn = new();
+
+    /// <summary>
+    /// Called once a frame: uploads the pictures drawn in the background since the last frame, and when
+    /// recipes were registered or changed, starts drawing them on worker threads. A picture wanted on
+    /// screen before its turn is drawn at once (see <see cref="TryGet"/>), so the first frames never wait
+    /// for all of them.
+    /// </summary>
     public void PrepareAll()
     {
+        while (_drawn.TryDequeue(out var d))
+            if (PictureLibrary.TryGet(d.Recipe.Name, out var current) && ReferenceEquals(current, d.Recipe) && !IsCurrent(d.Recipe))
+                Store(d.Recipe, d.Pixels);
         if (PictureLibrary.Version == _libraryVersion)
             return;
         _libraryVersion = PictureLibrary.Version;
-        var todo = PictureLibrary.All.Where(r => !_textures.TryGetValue(r.Name, out var e) || !ReferenceEquals(e.Recipe, r)).ToList();
+        var todo = PictureLibrary.All.Where(r => !IsCurrent(r)).ToList();
         if (todo.Count == 0)
             return;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        var drawn = new ConcurrentBag<(PictureRecipe, byte[])>();
-        Parallel.ForEach(todo, r => drawn.Add((r, Draw(r))));
-        foreach (var (recipe, pixels) in drawn)
-            Store(recipe, pixels);
-        _log($"pictures: {todo.Count} drawn in {watch.ElapsedMilliseconds} ms");
+        var log = _log;
+        Task.Run(() =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Parallel.ForEach(todo, r => _drawn.Enqueue((r, Draw(r))));
+            log($"pictures: {todo.Count} drawn in the background in {watch.ElapsedMilliseconds} ms");
+        });
     }
+
+    private bool IsCurrent(PictureRecipe r) => _textures.TryGetValue(r.Name, out var e) && ReferenceEquals(e.Recipe, r);
 
     /// <summary>The picture's texture and recipe, or false for a name without a recipe.</summary>
     public bool TryGet(string name, out Texture2D texture, out PictureRecipe recipe)
