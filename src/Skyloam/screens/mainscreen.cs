@@ -23,6 +23,12 @@ public sealed class mainscreen : Behaviour
     public GameObject? moveAsideButton;
     /// <summary>The play button; hidden while a damaged save is in the way.</summary>
     public GameObject? startButton;
+    /// <summary>The caption of the delete button: it asks once before the save is deleted.</summary>
+    public UILabel? clearCaption;
+
+    /// <summary>Seconds within which a second tap on the delete button confirms it.</summary>
+    public const float ClearConfirmSeconds = 3f;
+    private float _clearAskedAt = float.NegativeInfinity;
 
     protected override void Start()
     {
@@ -101,10 +107,26 @@ public sealed class mainscreen : Behaviour
             moveAside();
             return;
         }
+        // One stray tap must not cost a whole game: the first tap asks, a second one soon after deletes.
+        if (Time.realtimeSinceStartup - _clearAskedAt > ClearConfirmSeconds)
+        {
+            _clearAskedAt = Time.realtimeSinceStartup;
+            if (clearCaption is not null) clearCaption.text = Lang.Instance.getString("clearDataConfirm");
+            CancelInvoke(nameof(ResetClearCaption));
+            Invoke(nameof(ResetClearCaption), ClearConfirmSeconds);
+            return;
+        }
+        _clearAskedAt = float.NegativeInfinity;
+        ResetClearCaption();
         PlayerPrefs.DeleteAll();
         Treeheight = PlayerPrefs.GetInt(SaveKeys.TreeHeight, 0);
         opening?.SetActive(false);
         SetLabel();
+    }
+
+    private void ResetClearCaption()
+    {
+        if (clearCaption is not null) clearCaption.text = Lang.Instance.getString("clearData");
     }
 
     /// <summary>Moves the damaged save aside under a dated name; then a new game may start.</summary>

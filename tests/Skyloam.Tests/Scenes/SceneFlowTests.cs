@@ -97,11 +97,18 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void Clearing_the_data_deletes_every_key_and_shows_start()
+    public void Clearing_the_data_asks_once_then_deletes_every_key_and_shows_start()
     {
         using var f = new FrameFixture(store: Store((SaveKeys.TreeHeight, 20), (SaveKeys.CompleteEnding, 1)));
         f.LoadScene(SceneCatalog.Title);
         var screen = Find<mainscreen>("mainscreen");
+        screen.clearData();                         // the first tap only asks
+        Assert.NotEmpty(PlayerPrefs.Store.Keys);
+        f.Headless.StepSeconds(mainscreen.ClearConfirmSeconds + 0.5f);
+        screen.clearData();                         // too late for the first: it asks again
+        Assert.NotEmpty(PlayerPrefs.Store.Keys);
+        Assert.Equal(20, screen.Treeheight);
+        f.Headless.StepSeconds(1f);
         screen.clearData();
         Assert.Empty(PlayerPrefs.Store.Keys);
         Assert.Equal("Start", screen.text!.text);
