@@ -32,7 +32,7 @@ public static class TitleScene
         screen.opening = UiParts.CaptionButton(ui.transform, "btn_opening", lang.getString("replayOpening"), new Vector2(0.5f, 0f), new Vector2(0, 850), new Vector2(420, 80), screen.view_opening, replayColor, 30f, 3).gameObject;
         screen.ending = UiParts.CaptionButton(ui.transform, "btn_ending", lang.getString("replayEnding"), new Vector2(0.5f, 0f), new Vector2(0, 945), new Vector2(420, 80), screen.view_ending, replayColor, 30f, 3).gameObject;
         screen.hiddenending = UiParts.CaptionButton(ui.transform, "btn_hiddenending", lang.getString("replayHiddenEnding"), new Vector2(0.5f, 0f), new Vector2(0, 1040), new Vector2(420, 80), screen.view_hiddenEnding, replayColor, 30f, 3).gameObject;
-        var clear = UiParts.CaptionButton(ui.transform, "btn_clearData", lang.getString("clearData"), new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(230, 64), screen.clearData, Color.Rgb(230, 120, 110), 24f, 3);
+        var clear = UiParts.CaptionButton(ui.transform, "btn_clearData", lang.getString("clearData"), new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(290, 64), screen.clearData, Color.Rgb(230, 120, 110), 24f, 3);
         screen.clearCaption = clear.GetComponentInChildren<UILabel>();
 
         screen.info = UiParts.Outlined(UiParts.Label(ui.transform, "save_info", "", new Vector2(0.5f, 0f), new Vector2(0, 690), new Vector2(660, 260), 30f, Color.Rgb(255, 190, 170), depth: 4), 2f, UiParts.SkyOutline);
