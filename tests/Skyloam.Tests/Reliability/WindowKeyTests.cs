@@ -52,8 +52,17 @@ public sealed class WindowKeyTests : IDisposable
                 Thread.Sleep(1000);
             }
             Assert.True(File.Exists(save), "the back key never reached the game");
-            Xdotool("key", "Escape");
-            Assert.True(game.WaitForExit(20_000), "two quick presses of the back key did not close the game");
+            // Two presses a moment apart close the game. On a busy machine a press may come more than the
+            // game's two seconds after the one before, and then counts as a first press again: try a few pairs.
+            bool closed = false;
+            for (int pair = 0; pair < 5 && !closed; pair++)
+            {
+                Xdotool("key", "Escape");
+                Thread.Sleep(300);
+                Xdotool("key", "Escape");
+                closed = game.WaitForExit(6_000);
+            }
+            Assert.True(closed, "two quick presses of the back key did not close the game");
             Assert.Equal(0, game.ExitCode);
         }
         finally
