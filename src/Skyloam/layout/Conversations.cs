@@ -27,24 +27,25 @@ public static class Conversations
 
         var catcher = new GameObject("panel", root.transform).AddComponent<UIButton>();
         catcher.stretch = true;
-        catcher.color = Color.Rgb(0, 0, 0, 60);
+        catcher.color = Color.Rgb(0, 0, 0, 30);
         catcher.cornerRadius = 0;
         catcher.pressedShade = 1f;
         catcher.onClick.Add(conv.pageChange);
         conv.panel = catcher.gameObject;
 
-        var box = UiParts.Panel(catcher.transform, "box", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(680, 330), UiParts.WindowFill);
+        var box = UiParts.Panel(catcher.transform, "box", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(680, 270), UiParts.WindowFill);
+        // A low box: the camera brings the speaker to just above it.
         box.borderColor = UiParts.WindowBorder;
         box.borderWidth = 4;
         box.raycastTarget = false;
-        var frame = UiParts.Panel(box.transform, "faceframe", new Vector2(0, 0), new Vector2(24, 24), new Vector2(170, 170), Color.Rgb(250, 240, 220));
+        var frame = UiParts.Panel(box.transform, "faceframe", new Vector2(0, 0), new Vector2(30, 18), new Vector2(150, 150), Color.Rgb(250, 240, 220));
         frame.raycastTarget = false;
-        frame.cornerRadius = 85;
-        conv.face = UiParts.Sprite(frame.transform, "face", faces.Length > 0 ? faces[0] : null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
-        conv.nameLabel = UiParts.Label(box.transform, "name", "", new Vector2(0, 0), new Vector2(24, 200), new Vector2(170, 50), 28);
+        frame.cornerRadius = 75;
+        conv.face = UiParts.Sprite(frame.transform, "face", faces.Length > 0 ? faces[0] : null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(132, 132));
+        conv.nameLabel = UiParts.Label(box.transform, "name", "", new Vector2(0, 0), new Vector2(20, 172), new Vector2(170, 46), 26);
         conv.nameLabel.color = UiParts.PaleGold;
         conv.nameLabel.bold = true;
-        conv.label = UiParts.Label(box.transform, "text", "", new Vector2(0, 0), new Vector2(216, 24), new Vector2(440, 250), 30, align: TextAlignment.Left);
+        conv.label = UiParts.Label(box.transform, "text", "", new Vector2(0, 0), new Vector2(204, 20), new Vector2(456, 200), 30, align: TextAlignment.Left);
         conv.label.verticalAlignment = VerticalAlignment.Top;
         conv.label.wrap = true;
         var hint = UiParts.LiveText(box.transform, "tap", "conv_tap", new Vector2(1, 1), new Vector2(-20, -12), new Vector2(160, 36), 22, align: TextAlignment.Right);
