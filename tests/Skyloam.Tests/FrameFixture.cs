@@ -45,7 +45,7 @@ internal sealed class FrameFixture : IDisposable
             TextResources.Override("stat", Stat);
             TextResources.Override("lang", Lang);
         }
-        else ContentFiles.UseRealContentWithHandoff();
+        else ContentFiles.UseRealContent();
         GameLog.Clear();
         Headless = new HeadlessHost(new HostOptions { Seed = 1, Headless = true, Language = language });
         // The host starts with an empty store; the test's store goes in after, as the desktop's file store does.

@@ -8,17 +8,7 @@ namespace Skyloam.Tests.Screens;
 [Collection(HostCollection.Name)]
 public sealed class ScreenStringsTests
 {
-    /// <summary>The strings waiting to be merged into the game's strings, when they are still apart; else the game's own.</summary>
-    private static XDocument Strings()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var handoff = Path.Combine(dir.FullName, "handoff", "lang-story.xml");
-            if (File.Exists(handoff)) return XDocument.Load(handoff);
-        }
-        TextResources.Register(typeof(Lang).Assembly);
-        return XDocument.Parse(TextResources.Load("lang")!);
-    }
+    private static XDocument Strings() => ContentFiles.Lang();
 
     [Fact]
     public void Every_shown_string_exists_in_every_language()
