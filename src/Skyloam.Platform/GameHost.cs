@@ -170,7 +170,10 @@ public sealed class GameHost : IDisposable
             Invokes.RunDue();
             Tweens.Advance();
             ForEachLive(b => b.DoLateUpdate());
-            foreach (var p in ParticleEmitter.Live(this)) p.Simulate(Clock.DeltaTime);
+            // Simulating particles neither adds nor removes drawables, so the list is walked as it is.
+            for (int i = 0; i < Drawables.Count; i++)
+                if (Drawables[i] is ParticleEmitter { IsAlive: true, enabled: true } e && e.gameObject.activeInHierarchy)
+                    e.Simulate(Clock.DeltaTime);
         }
         finally { _threadCurrent = prev; }
     }

@@ -92,10 +92,4 @@ public sealed class ParticleEmitter : Component, IDrawable
         }
         ParticleCount = w;
     }
-
-    internal static IEnumerable<ParticleEmitter> Live(GameHost host)
-    {
-        foreach (var d in host.Drawables.ToArray())
-            if (d is ParticleEmitter { IsAlive: true, enabled: true } e && e.gameObject.activeInHierarchy) yield return e;
-    }
 }
