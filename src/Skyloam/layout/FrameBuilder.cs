@@ -23,6 +23,12 @@ public static class FrameBuilder
         for (int i = 1; i <= 7; i++) db.sprites_dragonball.Add(new Sprite("dragonball" + i));
         for (int i = 1; i <= 6; i++) db.sprites_stone.Add(new Sprite("stone" + i));
         for (int i = 0; i <= 14; i++) db.sprites_bird.Add(new Sprite("bird" + i));
+        for (int i = 1; i <= HarvestBuilder.CargoCount; i++) db.sprites_cargo.Add("cargo" + i);
+        for (int i = 1; i <= ShopBuilder.VibraniumSuitLast; i++) db.sprites_suit.Add("suit" + i);
+        for (int i = 1; i <= ShopBuilder.PumpCount; i++) { db.sprites_pump.Add("pump" + i); db.sprites_pumpicon.Add("pump" + i + "_icon"); }
+        for (int i = 1; i <= ShopBuilder.NozzleCount; i++) { db.sprites_nozzle.Add("nozzle" + i); db.sprites_nozzleicon.Add("nozzle" + i + "_icon"); }
+        // The shop and the lab show each tree kind whole, by its icon picture.
+        for (int i = 1; i <= ShopBuilder.TreeKindLast; i++) db.sprites_tree.Add(new Sprite("tree" + i, "tree" + i + "_icon"));
 
         new GameObject(nameof(FileManager), frame.transform).AddComponent<FileManager>();
         new GameObject(nameof(PlayTimeSave), frame.transform).AddComponent<PlayTimeSave>();

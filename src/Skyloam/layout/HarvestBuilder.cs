@@ -23,9 +23,6 @@ public static class HarvestBuilder
 
     public static void Build(SceneRoots roots)
     {
-        var db = DataBase.Instance;
-        for (int i = 1; i <= FruitCount; i++) db.sprites_fruit.Add("fruit" + i);
-        for (int i = 1; i <= CargoCount; i++) db.sprites_cargo.Add("cargo" + i);
 
         new GameObject("FruitRandomTable", roots.World.transform).AddComponent<FruitRandomTable>();
         new GameObject("Cargo", roots.World.transform).AddComponent<Cargo>();
@@ -40,17 +37,8 @@ public static class HarvestBuilder
         for (int i = 1; i <= CargoCount; i++) onField.models.Add(CargoModel("cargo" + i));
 
         var ui = roots.Ui.transform;
-        var pm = PanelManager.Instance;
-        if (pm.blackBackground is null)
-        {
-            var dim = Panel(ui, "blackBackground", Center, Vector2.Zero, new Vector2(720, 1280), Dim, 0f);
-            dim.stretch = true;
-            dim.depth = 40;
-            dim.gameObject.SetActive(false);
-            pm.blackBackground = dim.gameObject;
-        }
         BuildWallet(ui);
-        pm.panel_cargo = BuildCargoPanel(ui).gameObject;
+        BuildCargoPanel(PanelsBuilder.Window(roots, "panel_cargo"));
         BuildMoneyDialog(ui);
     }
 
@@ -116,11 +104,23 @@ public static class HarvestBuilder
         open.depth = 10;
         Sprite(open.transform, "icon", "cargo1", Center, new Vector2(0, -10), new Vector2(84, 70));
         Text(open.transform, "text", "ui_cargo", Bottom, new Vector2(0, -4), new Vector2(116, 34), 22f, Ink, bold: true).pivot = Bottom;
+        FillSignal(open.transform, new Vector2(8, -12));
     }
 
-    private static panel_cargo BuildCargoPanel(Transform ui)
+    /// <summary>The hold's fill in percent, in a small pill on the corner of the cargo button.</summary>
+    private static void FillSignal(Transform cargoButton, Vector2 offset)
     {
-        var win = Window(ui, "panel_cargo", "ui_cargo", 1060f);
+        var fill = Panel(cargoButton, "fill", new Vector2(1, 0), offset, new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), depth: 5);
+        fill.raycastTarget = false;
+        fill.cornerRadius = 23;
+        var sig = fill.gameObject.AddComponent<ui_signal>();
+        sig.text = Label(fill.transform, "percent", "0%", Center, Vector2.Zero, new Vector2(90, 42), 26);
+        sig.text.bold = true;
+        sig.ani = fill.gameObject.AddComponent<Animator>();
+    }
+
+    private static panel_cargo BuildCargoPanel(UIPanel win)
+    {
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 100), new Vector2(620, 150), Card, 20f);
         var img = Sprite(head.transform, "img_cargo", null, Left, new Vector2(20, 0), new Vector2(130, 110));

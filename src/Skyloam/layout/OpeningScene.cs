@@ -13,6 +13,7 @@ public static class OpeningScene
     public static void Build()
     {
         var roots = SceneRoots.Create(GameScene.Sky);
+        new GameObject(nameof(Lang)).AddComponent<Lang>();
         var ui = roots.Ui;
 
         UiParts.Backdrop(ui.transform, "opening_background", Color.Rgb(16, 22, 60));

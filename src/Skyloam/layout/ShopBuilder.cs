@@ -30,23 +30,15 @@ public static class ShopBuilder
 
     public static void Build(SceneRoots roots)
     {
-        var db = DataBase.Instance;
-        for (int i = 1; i <= VibraniumSuitLast; i++) db.sprites_suit.Add("suit" + i);
-        for (int i = 1; i <= PumpCount; i++) { db.sprites_pump.Add("pump" + i); db.sprites_pumpicon.Add("pump" + i + "_icon"); }
-        for (int i = 1; i <= NozzleCount; i++) { db.sprites_nozzle.Add("nozzle" + i); db.sprites_nozzleicon.Add("nozzle" + i + "_icon"); }
-        // The shop and the lab show each tree kind whole, by its icon picture.
-        for (int i = 1; i <= TreeKindLast; i++) db.sprites_tree.Add(new Sprite("tree" + i, "tree" + i + "_icon"));
-
         new GameObject("Shop", roots.World.transform).AddComponent<Shop>();
         BuildMachines(roots.World.transform);
 
         var ui = roots.Ui.transform;
-        var pm = PanelManager.Instance;
-        pm.panel_shopofCargo = BuildCargoShop(ui);
-        pm.panel_Tree = BuildTreeTab(ui);
-        pm.penel_treelab = BuildTreeLab(ui);
-        pm.panel_Pump = BuildPumpScreen(ui);
-        pm.panel_Suit = BuildSuitScreen(ui);
+        BuildCargoShop(PanelsBuilder.Window(roots, "panel_shopofCargo"));
+        BuildTreeTab(PanelsBuilder.Window(roots, "panel_Tree"));
+        BuildTreeLab(PanelsBuilder.Window(roots, "penel_treelab"));
+        BuildPumpScreen(PanelsBuilder.Window(roots, "panel_Pump"));
+        BuildSuitScreen(PanelsBuilder.Window(roots, "panel_Suit"));
         BuildShopButtons(ui);
     }
 
@@ -190,17 +182,14 @@ public static class ShopBuilder
         return u;
     }
 
-    private static GameObject BuildCargoShop(Transform ui)
+    private static void BuildCargoShop(UIPanel win)
     {
-        var win = Window(ui, "panel_shopofCargo", "ui_cargoShop", 1060f);
         var rows = List(win.transform, "list", new Vector2(0, 100), new Vector2(640, 930), HarvestBuilder.CargoCount * EntryH);
         for (int i = 1; i <= HarvestBuilder.CargoCount; i++) Entry(rows, "cargo" + i, ui_itemUnit.itemType.Cargo, (i - 1) * EntryH);
-        return win.gameObject;
     }
 
-    private static GameObject BuildTreeTab(Transform ui)
+    private static void BuildTreeTab(UIPanel win)
     {
-        var win = Window(ui, "panel_Tree", "ui_tree", 460f);
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 100), new Vector2(620, 330), Card, 20f);
         var tab = head.gameObject.AddComponent<panel_tree>();
@@ -227,16 +216,14 @@ public static class ShopBuilder
         tab.label_cost.pivot = TopLeft;
         tab.btn = Button(head.transform, "btn", new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(240, 76), Gold, tab.LevelUpTree, "ui_levelup", pivot: new Vector2(1f, 1f));
 
-        return win.gameObject;
     }
 
     /// <summary>
     /// The tree lab: the card of the tree in use over the shop page of the special tree kinds, which
     /// stays under its lock until the tree's ninth level.
     /// </summary>
-    private static GameObject BuildTreeLab(Transform ui)
+    private static void BuildTreeLab(UIPanel win)
     {
-        var win = Window(ui, "penel_treelab", "ptitle_penel_treelab", 1060f);
         var t = win.transform;
         var head = Panel(t, "current", Top, new Vector2(0, 100), new Vector2(620, 250), Card, 20f);
         var card = head.gameObject.AddComponent<treelab_current>();
@@ -261,7 +248,6 @@ public static class ShopBuilder
         cover.depth = 20;
         Text(cover.transform, "text", "treelab_locked", Center, Vector2.Zero, new Vector2(560, 200), 36f, Color.white, bold: true);
         win.gameObject.AddComponent<treelabLock>().lockobj = cover.gameObject;
-        return win.gameObject;
     }
 
     private static void TreeEntry(Transform rows, string id, float y)
@@ -296,9 +282,8 @@ public static class ShopBuilder
         e.stateOwn = own;
     }
 
-    private static GameObject BuildPumpScreen(Transform ui)
+    private static void BuildPumpScreen(UIPanel win)
     {
-        var win = Window(ui, "panel_Pump", "ui_pump", 1060f);
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 96), new Vector2(620, 150), Card, 20f);
         var screen = win.gameObject.AddComponent<panel_Pump_CurState>();
@@ -326,12 +311,10 @@ public static class ShopBuilder
         screen.panel_pump = pumps.parent!.gameObject;
         screen.panel_nozzle = nozzles.parent!.gameObject;
         screen.panel_nozzle.SetActive(false);
-        return win.gameObject;
     }
 
-    private static GameObject BuildSuitScreen(Transform ui)
+    private static void BuildSuitScreen(UIPanel win)
     {
-        var win = Window(ui, "panel_Suit", "ui_suit", 1060f);
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 96), new Vector2(620, 150), Card, 20f);
         var cur = head.gameObject.AddComponent<panel_suit_currentState>();
@@ -347,7 +330,6 @@ public static class ShopBuilder
         var rows = List(t, "list", new Vector2(0, 262), new Vector2(640, 776), (SuitCount + vibCount) * EntryH);
         for (int i = 1; i <= SuitCount; i++) Entry(rows, "suit" + i, ui_itemUnit.itemType.Suit, (i - 1) * EntryH);
         for (int i = VibraniumSuitFirst; i <= VibraniumSuitLast; i++) VibraniumSuit(rows, "suit" + i, (i - 1) * EntryH);
-        return win.gameObject;
     }
 
     private static void VibraniumSuit(Transform rows, string id, float y)

@@ -11,7 +11,7 @@ public static class TitleScene
     {
         var roots = SceneRoots.Create(GameScene.Sky);
         var ui = roots.Ui;
-        var lang = Lang.Instance;
+        var lang = new GameObject(nameof(Lang)).AddComponent<Lang>();
 
         UiParts.Backdrop(ui.transform, "title_background", Color.Rgb(24, 34, 80));
 

@@ -203,17 +203,33 @@ public static class UiParts
         return dot.gameObject;
     }
 
-    /// <summary>A modal window: hidden, with a title and a close button that closes every panel.</summary>
-    public static UIPanel Window(Transform ui, string name, string titleId, float height = 1000f)
+    /// <summary>The width of a modal window and how far below its top its content area starts.</summary>
+    public const float WindowWidth = 680f;
+    public const float WindowContentTop = 116f;
+
+    /// <summary>
+    /// The one style of modal window: a rounded blue panel with a gold rim, hidden until opened, with a
+    /// title (a localized string; none for no title), a close button (by default it closes every panel;
+    /// <paramref name="closeButton"/> false for none) and an empty area named "content" under the title.
+    /// </summary>
+    public static UIPanel Window(Transform ui, string name, string? titleId, float height = 1000f, Action? close = null,
+                                 bool closeButton = true, float width = WindowWidth)
     {
-        var w = Panel(ui, name, Center, new Vector2(0, 20), new Vector2(680, height), PanelBlue, 32f);
+        var w = Panel(ui, name, Center, new Vector2(0, 20), new Vector2(width, height), PanelBlue, 32f);
         w.depth = 50;
         w.borderColor = Gold;
         w.borderWidth = 4f;
-        Text(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(520, 64), 44f, Gold, bold: true);
-        var close = Button(w.transform, "btn_close", new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(72, 72), Color.Rgb(230, 90, 80),
-                           () => PanelManager.Instance.SetActiveAllPanel(false));
-        Label(close.transform, "x", "X", Center, Vector2.Zero, new Vector2(60, 60), 40f, Color.white, bold: true);
+        if (titleId is not null)
+            LiveText(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(width - 160, 64), 44f, Gold, bold: true);
+        if (closeButton)
+        {
+            var b = Button(w.transform, "btn_close", new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(72, 72), Color.Rgb(230, 90, 80),
+                           close ?? (() => PanelManager.Instance.SetActiveAllPanel(false)));
+            Label(b.transform, "x", "X", Center, Vector2.Zero, new Vector2(60, 60), 40f, Color.white, bold: true);
+        }
+        var content = Add<UIPanel>(w.transform, "content", Top, new Vector2(0, WindowContentTop), new Vector2(width - 40, height - WindowContentTop - 20), Top);
+        content.color = Color.clear;
+        content.raycastTarget = false;
         w.gameObject.SetActive(false);
         return w;
     }

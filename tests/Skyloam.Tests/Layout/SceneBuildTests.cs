@@ -1,0 +1,52 @@
+using Skyloam.Platform;
+
+namespace Skyloam.Tests.Layout;
+
+/// <summary>
+/// Every scene is put together by its builders alone: nothing is left to be made by the first
+/// caller of a manager, and every panel of the panel manager is made once, in one place.
+/// </summary>
+[Collection(HostCollection.Name)]
+public class SceneBuildTests
+{
+    public static TheoryData<string> Scenes => new() { "title", "opening", "game", SceneCatalog.Ending };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Ten_seconds_of_a_scene_need_no_manager_made_on_first_access(string scene)
+    {
+        using var f = new FrameFixture(useRealContent: true);
+        f.Host.LoadScene(scene);
+        f.Headless.StepSeconds(10f);
+        var made = FirstAccess.MadeObjects;
+        Assert.True(made.Count == 0, "Made on first access: " + string.Join(", ", made));
+    }
+
+    [Fact]
+    public void The_game_scene_has_one_panel_manager_and_each_panel_once()
+    {
+        using var f = new FrameFixture(useRealContent: true);
+        f.Host.LoadScene(SceneCatalog.Game);
+        f.Headless.StepSeconds(2f);
+        var live = f.Host.AllObjects.Where(o => !o.IsDestroyed).ToList();
+        Assert.Single(live.SelectMany(o => o.GetComponents<PanelManager>()));
+        var pm = PanelManager.Instance;
+        var panels = pm.Panels();
+        Assert.All(PanelManager.PanelOrder.Zip(panels), p =>
+        {
+            Assert.True(p.Second is not null, p.First + " was never made");
+            Assert.Equal(p.First, p.Second!.name);
+            Assert.Single(live, o => o.name == p.First);
+            Assert.True(Under(p.Second, pm.gameObject), p.First + " was made outside the panel manager");
+        });
+        Assert.Single(live, o => o.name == "blackBackground");
+        Assert.Same(pm.blackBackground, live.Single(o => o.name == "blackBackground"));
+    }
+
+    private static bool Under(GameObject o, GameObject root)
+    {
+        for (var t = o.transform.parent; t is not null; t = t.parent)
+            if (t.gameObject == root) return true;
+        return false;
+    }
+}
