@@ -12,7 +12,7 @@ namespace Skyloam;
 public static class FrameBuilder
 {
     /// <summary>Fruit ids in play: "fruit1" to "fruit21"; the fruit pictures carry these names.</summary>
-    public const int FruitKinds = 21;
+    public static int FruitKinds => Catalogue.Fruits;
 
     public static void Build(SceneRoots roots)
     {
@@ -37,7 +37,7 @@ public static class FrameBuilder
 
         var soundGo = new GameObject(nameof(SoundManager), frame.transform);
         var sound = soundGo.AddComponent<SoundManager>();
-        sound.clips.AddRange(new[] { "suc", "fail", "energy", "timemachine", "jumping", "finger", "snap", "cloudMachine_shoot", "쿵", "어린왕자_공포", "earth", "dream", "click" });
+        sound.clips.AddRange(GameSounds.Names);
         sound.source = soundGo.AddComponent<EffectPlayer>();
         // The music starts with the earth's track until the camera first changes zone.
         var music = new GameObject("backgroundMusic", soundGo.transform).AddComponent<MusicPlayer>();

@@ -13,9 +13,9 @@ namespace Skyloam;
 /// </summary>
 public static class HarvestBuilder
 {
-    /// <summary>Fruits that exist in play: fruit1 to fruit21.</summary>
-    public const int FruitCount = 21;
-    public const int CargoCount = 9;
+    /// <summary>Fruits that exist in play: fruit1 to fruit21, one per record of the game data.</summary>
+    public static int FruitCount => Catalogue.Fruits;
+    public static int CargoCount => Catalogue.Cargos;
 
     // Where the cargo model stands on the planet, beside the foot of the tree (world units).
     // Until the table of heights and places holds it.

@@ -15,13 +15,15 @@ namespace Skyloam;
 /// </summary>
 public static class ShopBuilder
 {
-    public const int SuitCount = 16;
-    public const int VibraniumSuitFirst = 17;
-    public const int VibraniumSuitLast = 20;
-    public const int PumpCount = 12;
-    public const int NozzleCount = 12;
+    // How many of each the shop sells, from the game data's records.
+    public static int SuitCount => Catalogue.MoneySuits;
+    public static int VibraniumSuitFirst => Catalogue.MoneySuits + 1;
+    public static int VibraniumSuitLast => Catalogue.Suits;
+    public static int PumpCount => Catalogue.Pumps;
+    public static int NozzleCount => Catalogue.Nozzles;
+    /// <summary>The tree's levels are tree1 to tree9; the kinds the lab sells follow them.</summary>
     public const int TreeKindFirst = 10;
-    public const int TreeKindLast = 15;
+    public static int TreeKindLast => Catalogue.Trees;
 
     // Where the machines stand on the planet, left and right of the tree's foot (world units).
     // Until the table of heights and places holds them.
