@@ -67,18 +67,14 @@ public static class HarvestBuilder
     private static void BuildWallet(Transform ui)
     {
         var bar = Panel(ui, "wallet", TopLeft, new Vector2(16, 16), new Vector2(330, 120), Color.Rgb(14, 22, 56, 200), 20f);
-        bar.pivot = TopLeft;
         bar.depth = 10;
-        Sprite(bar.transform, "coin", "icon_money", TopLeft, new Vector2(14, 10), new Vector2(48, 48)).pivot = TopLeft;
+        Sprite(bar.transform, "coin", "icon_money", TopLeft, new Vector2(14, 10), new Vector2(48, 48));
         var money = Label(bar.transform, "label_money", "0", TopLeft, new Vector2(72, 8), new Vector2(240, 52), 34f, Gold, TextAlignment.Left, true);
-        money.pivot = TopLeft;
-        Sprite(bar.transform, "vib", "icon_vibranium", TopLeft, new Vector2(14, 64), new Vector2(44, 44)).pivot = TopLeft;
+        Sprite(bar.transform, "vib", "icon_vibranium", TopLeft, new Vector2(14, 64), new Vector2(44, 44));
         var vib = Label(bar.transform, "label_vibranium", "0", TopLeft, new Vector2(72, 62), new Vector2(240, 48), 30f, Color.Rgb(170, 220, 255), TextAlignment.Left, true);
-        vib.pivot = TopLeft;
         vib.gameObject.AddComponent<vibraniumNumber>().label = vib;
 
         var flash = Label(ui, "money_flash", "", TopLeft, new Vector2(90, 140), new Vector2(260, 44), 30f, Color.green, TextAlignment.Left, true);
-        flash.pivot = TopLeft;
         flash.outlineColor = Color.black;
         flash.outlineWidth = 2f;
         flash.alpha = 0f;
@@ -103,7 +99,7 @@ public static class HarvestBuilder
                           () => PanelManager.Instance.openCargo(), pivot: new Vector2(0f, 1f));
         open.depth = 10;
         Sprite(open.transform, "icon", "cargo1", Center, new Vector2(0, -10), new Vector2(84, 70));
-        Text(open.transform, "text", "ui_cargo", Bottom, new Vector2(0, -4), new Vector2(116, 34), 22f, Ink, bold: true).pivot = Bottom;
+        Text(open.transform, "text", "ui_cargo", Bottom, new Vector2(0, -4), new Vector2(116, 34), 22f, Ink, bold: true);
         FillSignal(open.transform, new Vector2(8, -12));
     }
 
@@ -124,14 +120,11 @@ public static class HarvestBuilder
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 100), new Vector2(620, 150), Card, 20f);
         var img = Sprite(head.transform, "img_cargo", null, Left, new Vector2(20, 0), new Vector2(130, 110));
-        img.pivot = Left;
-        Text(head.transform, "t_loaded", "ui_loaded", TopLeft, new Vector2(170, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(head.transform, "t_loaded", "ui_loaded", TopLeft, new Vector2(170, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left);
         var cur = Label(head.transform, "label_curLoaded", "0", TopLeft, new Vector2(170, 60), new Vector2(160, 56), 42f, Ink, TextAlignment.Left, true);
-        cur.pivot = TopLeft;
-        Label(head.transform, "slash", "/", TopLeft, new Vector2(330, 60), new Vector2(30, 56), 42f, Ink).pivot = TopLeft;
-        Text(head.transform, "t_capacity", "ui_capacity", TopLeft, new Vector2(370, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Label(head.transform, "slash", "/", TopLeft, new Vector2(330, 60), new Vector2(30, 56), 42f, Ink);
+        Text(head.transform, "t_capacity", "ui_capacity", TopLeft, new Vector2(370, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left);
         var max = Label(head.transform, "label_maxCapacity", "100", TopLeft, new Vector2(370, 60), new Vector2(200, 56), 42f, Ink, TextAlignment.Left, true);
-        max.pivot = TopLeft;
 
         var panel = win.gameObject.AddComponent<panel_cargo>();
         panel.img_cargo = img;
@@ -150,13 +143,10 @@ public static class HarvestBuilder
         {
             int col = (i - 1) % 4, row = (i - 1) / 4;
             var cell = Panel(craft.transform, "fruit" + i, TopLeft, new Vector2(20 + col * 152, 20 + row * 110), new Vector2(140, 100), Card, 16f);
-            cell.pivot = TopLeft;
             var f = cell.gameObject.AddComponent<ui_prefabFruit>();
             f.id = "fruit" + i;
             f.sprite = Sprite(cell.transform, "sprite", null, Left, new Vector2(8, 0), new Vector2(64, 64));
-            f.sprite.pivot = Left;
             f.label = Label(cell.transform, "label", "0", Right, new Vector2(-8, 0), new Vector2(64, 44), 28f, Ink, TextAlignment.Right, true);
-            f.label.pivot = Right;
         }
         panel.craftCargo = craft.gameObject;
         Button(t, "btn_craft", Bottom, new Vector2(0, -20), new Vector2(300, 72), Gold, panel.openCraftCargo, "ui_craft", pivot: Bottom);
@@ -166,20 +156,14 @@ public static class HarvestBuilder
     private static void SaleRow(Transform rows, string id, float y, float h)
     {
         var card = Panel(rows, id, Top, new Vector2(0, y), new Vector2(620, h), Card, 18f);
-        card.pivot = Top;
         var row = card.gameObject.AddComponent<ui_prefabFruitPanel>();
         row.id = id;
         row.img = Sprite(card.transform, "img", null, Left, new Vector2(12, 0), new Vector2(76, 76));
-        row.img.pivot = Left;
         row.label_name = Label(card.transform, "label_name", "", TopLeft, new Vector2(100, 10), new Vector2(220, 40), 28f, Ink, TextAlignment.Left, true);
-        row.label_name.pivot = TopLeft;
         row.label_amount = Label(card.transform, "label_amount", "0", TopLeft, new Vector2(100, 52), new Vector2(110, 36), 26f, Ink, TextAlignment.Left);
-        row.label_amount.pivot = TopLeft;
-        Sprite(card.transform, "coin", "icon_money", TopLeft, new Vector2(214, 54), new Vector2(30, 30)).pivot = TopLeft;
+        Sprite(card.transform, "coin", "icon_money", TopLeft, new Vector2(214, 54), new Vector2(30, 30));
         row.label_money = Label(card.transform, "label_money", "0", TopLeft, new Vector2(248, 52), new Vector2(150, 36), 26f, Color.Rgb(170, 110, 20), TextAlignment.Left, true);
-        row.label_money.pivot = TopLeft;
         row.label_multi = Label(card.transform, "label_multi", "", TopLeft, new Vector2(330, 10), new Vector2(110, 36), 26f, Color.Rgb(200, 60, 140), TextAlignment.Left, true);
-        row.label_multi.pivot = TopLeft;
         Button(card.transform, "btn_sell", Right, new Vector2(-12, 0), new Vector2(150, 64), Green, row.Sell, "ui_sell", pivot: Right);
     }
 

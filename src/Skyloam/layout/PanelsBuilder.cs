@@ -203,7 +203,6 @@ public static class PanelsBuilder
     {
         string id = "quest" + quest;
         var row = UiParts.Panel(rows, id, new Vector2(0.5f, 0f), new Vector2(0, 8 + index * 128), new Vector2(600, 116), UiParts.Row);
-        row.pivot = new Vector2(0.5f, 0f);
         row.raycastTarget = false;
         row.cornerRadius = 20;
         var item = row.gameObject.AddComponent<item_quest>();
