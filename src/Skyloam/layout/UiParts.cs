@@ -221,7 +221,8 @@ public static class UiParts
         w.borderColor = Gold;
         w.borderWidth = 4f;
         if (titleId is not null)
-            LiveText(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(width - 160, 64), 44f, Gold, bold: true);
+            // As wide as the room between the close button and its mirror on the left, so a long title shrinks clear of it.
+            LiveText(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(width - 2 * 100, 64), 44f, Gold, bold: true);
         if (closeButton)
         {
             var b = Button(w.transform, "btn_close", new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(72, 72), Color.Rgb(230, 90, 80),

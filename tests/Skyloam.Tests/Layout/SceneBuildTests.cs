@@ -43,6 +43,20 @@ public class SceneBuildTests
         Assert.Same(pm.blackBackground, live.Single(o => o.name == "blackBackground"));
     }
 
+    [Fact]
+    public void The_picture_store_holds_each_picture_once_and_one_fruit_per_record()
+    {
+        using var f = new FrameFixture(useRealContent: true);
+        f.LoadScene(SceneCatalog.Game);
+        var db = DataBase.Instance;
+        var names = db.sprites_fruit.Concat(db.sprites_cargo).Concat(db.sprites_suit).Concat(db.sprites_pump).Concat(db.sprites_nozzle)
+            .Concat(db.sprites_tree).Select(s => s.name).ToList();
+        Assert.Equal(names.Distinct().Count(), names.Count);
+        Assert.Equal(Enumerable.Range(1, 21).Select(i => "fruit" + i), db.sprites_fruit.Select(s => s.name));
+        Assert.Equal(9, db.sprites_cargo.Count);
+        Assert.Equal(20, db.sprites_suit.Count);
+    }
+
     private static bool Under(GameObject o, GameObject root)
     {
         for (var t = o.transform.parent; t is not null; t = t.parent)
