@@ -37,7 +37,6 @@ public class TreeFrameBench
         _tree.Build(() =>
         {
             var roots = SceneRoots.Create(GameScene.Sky);
-            PanelsBuilder.Build(roots);
             TreeBuilder.Build(roots);
         });
         _tree.StepFrames(2);

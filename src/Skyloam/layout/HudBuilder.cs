@@ -18,7 +18,7 @@ public static class HudBuilder
     public static void Build(SceneRoots roots)
     {
         new GameObject("QuestCenter").AddComponent<QuestCenter>();
-        var pm = roots.Panels ?? throw new InvalidOperationException("The panels are made before the main screen.");
+        var pm = PanelsBuilder.Build(roots);
 
         var hud = new GameObject("HUD", roots.Ui.transform).AddComponent<UIPanel>();
         hud.stretch = true;

@@ -46,9 +46,11 @@ public static class PanelsBuilder
     /// <summary>
     /// Makes the panel manager with every one of its windows, the backdrop, the loading cover and the
     /// message dialog, and hangs the manager on <paramref name="roots"/> for the builders that fill them.
+    /// Made once per scene: a later call (or a builder asking for a window first) gets the same manager.
     /// </summary>
     public static PanelManager Build(SceneRoots roots)
     {
+        if (roots.Panels is { } made) return made;
         var ui = roots.Ui.transform;
         // The windows stand over the main screen (1 to 10) and the backdrop (40), under conversations.
         var layer = UiParts.Stretch(ui, "Panels", Color.clear, depth: 50);
@@ -83,10 +85,10 @@ public static class PanelsBuilder
         return pm;
     }
 
-    /// <summary>The window of a panel the panel manager holds, for the builder that lays it out.</summary>
+    /// <summary>The window of a panel the panel manager holds, for the builder that lays it out (whichever builder runs first).</summary>
     public static UIPanel Window(SceneRoots roots, string field)
     {
-        var pm = roots.Panels ?? throw new InvalidOperationException("The panels are made before the builders that fill them.");
+        var pm = Build(roots);
         return Field(pm, field)?.GetComponent<UIPanel>() ?? throw new ArgumentException($"No panel {field}.");
     }
 

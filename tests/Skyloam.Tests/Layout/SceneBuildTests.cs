@@ -22,12 +22,29 @@ public class SceneBuildTests
         Assert.True(made.Count == 0, "Made on first access: " + string.Join(", ", made));
     }
 
-    [Fact]
-    public void The_game_scene_has_one_panel_manager_and_each_panel_once()
+    // The game scene's own order, and the subsystems the other way round with nobody making the panels first.
+    public static TheoryData<bool> Orders => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void The_game_scene_has_one_panel_manager_and_each_panel_once(bool reversed)
     {
         using var f = new FrameFixture(useRealContent: true);
-        f.Host.LoadScene(SceneCatalog.Game);
+        if (!reversed) f.Host.LoadScene(SceneCatalog.Game);
+        else f.Headless.Build(() =>
+        {
+            var roots = SceneRoots.Create(GameScene.Sky);
+            FrameBuilder.Build(roots);
+            StoryStandInsBuilder.Build(roots);
+            HudBuilder.Build(roots);
+            ShopBuilder.Build(roots);
+            HarvestBuilder.Build(roots);
+            TreeBuilder.Build(roots);
+            WorldBuilder.Build(roots);
+        });
         f.Headless.StepSeconds(2f);
+        var made = FirstAccess.MadeObjects;
+        Assert.True(made.Count == 0, "Made on first access: " + string.Join(", ", made));
         var live = f.Host.AllObjects.Where(o => !o.IsDestroyed).ToList();
         Assert.Single(live.SelectMany(o => o.GetComponents<PanelManager>()));
         var pm = PanelManager.Instance;

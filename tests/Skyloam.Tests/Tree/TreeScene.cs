@@ -21,7 +21,6 @@ internal sealed class TreeScene : IDisposable
         h.Build(() =>
         {
             var roots = SceneRoots.Create(GameScene.Sky);
-            PanelsBuilder.Build(roots);
             TreeBuilder.Build(roots);
         });
         h.StepFrames(1);
