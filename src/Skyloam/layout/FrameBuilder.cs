@@ -65,6 +65,10 @@ public static class FrameBuilder
         bar.gameObject.SetActive(false);
 
         var cover = new GameObject(nameof(loading), frame.transform).AddComponent<loading>();
-        cover.body = UiParts.LoadingCover(roots.Ui.transform, "");
+        cover.body = LoadingCover(roots);
     }
+
+    /// <summary>The scene's one loading cover, made by whichever of the loader and the panel manager asks first.</summary>
+    public static GameObject LoadingCover(SceneRoots roots) =>
+        roots.LoadingCover ??= UiParts.LoadingCover(roots.Ui.transform, "");
 }

@@ -77,11 +77,7 @@ public static class PanelsBuilder
 
         Dialog(ui);
 
-        var cover = UiParts.Stretch(ui, "loading", Color.Rgb(14, 22, 56), depth: 1000);
-        UiParts.Sprite(cover.transform, "logo", "loading_logo", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(360, 360));
-        UiParts.Outlined(UiParts.LiveText(cover.transform, "text", "loading_text", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 80), 40));
-        cover.gameObject.SetActive(false);
-        pm.loading = cover.gameObject;
+        pm.loading = FrameBuilder.LoadingCover(roots);
         return pm;
     }
 

@@ -58,6 +58,7 @@ public class SceneBuildTests
         });
         Assert.Single(live, o => o.name == "blackBackground");
         Assert.Same(pm.blackBackground, live.Single(o => o.name == "blackBackground"));
+        Assert.Same(Assert.Single(live.SelectMany(o => o.GetComponents<loading>())).body, pm.loading);
     }
 
     [Fact]
