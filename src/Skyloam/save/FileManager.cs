@@ -49,7 +49,11 @@ public sealed class FileManager : Singleton<FileManager>
         if (SaveDamage.CannotSaveText() is not { } text) return;
         _lastFailNotice = Time.realtimeSinceStartup;
         Notice.Instance.Msg_Red(text);
+        Notice.Instance.visible = CannotSaveNoticeSeconds;   // long enough to read a folder's name
     }
+
+    /// <summary>How long the notice that nothing is being saved stays.</summary>
+    public const float CannotSaveNoticeSeconds = 6f;
 
     /// <summary>The notice after a save: "Saved" only when saves reach the disk, else the failure.</summary>
     private void TellSaved(string savedId)

@@ -31,6 +31,10 @@ public sealed class mainscreen : Behaviour
     /// <summary>Says that progress will not be kept, why and in which folder; empty while saves work.</summary>
     public UILabel? saveWarning;
 
+    /// <summary>The play button's font size while it also says that progress will not be kept (two lines in one button).</summary>
+    public float unsavedCaptionSize = 32f;
+    private float _captionSize;
+
     /// <summary>Seconds within which a second tap on the delete button confirms it.</summary>
     public const float ClearConfirmSeconds = 3f;
     private float _clearAskedAt = float.NegativeInfinity;
@@ -79,6 +83,8 @@ public sealed class mainscreen : Behaviour
     {
         if (text is null) return;
         var label = Treeheight == 0 ? Lang.Instance.getString("start") : Treeheight + "km";
+        if (_captionSize == 0f) _captionSize = text.fontSize;
+        text.fontSize = SaveDamage.CannotSave is null ? _captionSize : unsavedCaptionSize;
         // The play button itself says when what is played now will not be kept.
         text.text = SaveDamage.CannotSave is null ? label : label + "\n" + Lang.Instance.getString("startUnsaved");
     }
