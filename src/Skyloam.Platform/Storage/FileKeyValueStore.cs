@@ -18,16 +18,20 @@ namespace Skyloam.Platform.Storage;
 /// Entries are in ordinal order of the keys. A file that is empty, does not end with the end line, whose checksum
 /// or count does not match, or that holds an unknown kind, a bad number, a bad escape or a key twice is damaged.</para>
 ///
-/// <para><b>Commit.</b> Write the whole content to <c>prefs.dat.tmp</c> (created owner-only, mode 0600 on Unix),
-/// flush it to the disk, then, if <c>prefs.dat</c> exists, replace it atomically with the temporary file while
+/// <para><b>Commit.</b> Write the whole content to <c>prefs.dat.tmp</c> (created owner-only, mode 0600 on Unix, and
+/// exclusively: whatever had that name, a link included, is removed first, so nothing else is ever written into or
+/// has its mode changed), flush it to the disk, then, if <c>prefs.dat</c> exists, replace it atomically with the temporary file while
 /// the previous file becomes <c>prefs.dat.bak</c> (<see cref="File.Replace(string, string, string?)"/>: on Unix
 /// a hard link to the backup name, then rename(2)); otherwise rename the temporary file to <c>prefs.dat</c>.
+/// Then the folder is flushed too, so the rename itself survives a power cut.
 /// The name <c>prefs.dat</c> thus always holds a complete file, the old one until the rename, the new one after:
 /// a crash at any moment leaves the old or the new state. A failed write deletes the temporary file, touches
 /// nothing else, leaves the store dirty and reports the failure (<see cref="KeyValueStoreBase.LastError"/>,
 /// <see cref="KeyValueStoreBase.CommitFailed"/>, and false from <see cref="TryCommit"/>).</para>
 ///
-/// <para><b>Open.</b> If <c>prefs.dat</c> exists it is read and nothing else is looked at (a temporary file beside
+/// <para><b>Open.</b> Only a regular file is read (a link to one is followed), and at most
+/// <see cref="MaxFileBytes"/>: a folder, a pipe, a device or a larger file at <c>prefs.dat</c> is damage, kept as
+/// it is. If <c>prefs.dat</c> exists it is read and nothing else is looked at (a temporary file beside
 /// it is a commit that never happened and is ignored). If it is missing: a complete <c>prefs.dat.tmp</c> is the
 /// newest state (a first commit stopped between flush and rename) and is taken; else a complete
 /// <c>prefs.dat.bak</c> is taken; either is reported as <see cref="StoreLoadStatus.Recovered"/> and leaves the
