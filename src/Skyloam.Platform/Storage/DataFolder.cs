@@ -82,20 +82,28 @@ public static class DataFolder
     private static DataFolderException NoHome() => new(
         $"no folder for the save can be chosen: HOME is not set and the account has no home folder; choose one with --data-dir or {EnvironmentVariable}");
 
+    /// <summary>Makes the folder when missing; throws <see cref="DataFolderUnusableException"/> naming it when it cannot be made.</summary>
     internal static void Create(string path)
     {
         if (Directory.Exists(path))
         {
             return;
         }
-        if (OperatingSystem.IsWindows())
+        try
         {
-            Directory.CreateDirectory(path);
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(path);
+            }
+            else
+            {
+                // Parents that are missing get the same mode, which suits ~/.local/share as well.
+                Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Parents that are missing get the same mode, which suits ~/.local/share as well.
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            throw new DataFolderUnusableException(path, $"the data folder {path} cannot be made ({e.Message})", e);
         }
     }
 
@@ -116,3 +124,9 @@ public static class DataFolder
 
 /// <summary>No data folder can be chosen.</summary>
 public sealed class DataFolderException(string message) : IOException(message);
+
+/// <summary>The chosen data folder cannot be made (a file stands in its way, a parent cannot be written).</summary>
+public sealed class DataFolderUnusableException(string folder, string message, Exception inner) : IOException(message, inner)
+{
+    public string Folder { get; } = folder;
+}

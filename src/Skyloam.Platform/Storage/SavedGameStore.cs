@@ -48,9 +48,12 @@ public sealed class SavedGameStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            var why = e is DataFolderException
-                ? new SaveBlock(SaveBlockReason.NoFolder, "", e.Message)
-                : new SaveBlock(SaveBlockReason.Unwritable, FolderNamedIn(e), $"the data folder cannot be used ({e.Message})");
+            var why = e switch
+            {
+                DataFolderException => new SaveBlock(SaveBlockReason.NoFolder, "", e.Message),
+                DataFolderUnusableException u => new SaveBlock(SaveBlockReason.Unwritable, u.Folder, e.Message),
+                _ => new SaveBlock(SaveBlockReason.Unwritable, "", $"the data folder cannot be used ({e.Message})"),
+            };
             log($"{why.Message}; this game will not be saved");
             return Watch(new SavedGameStore(new UnsavedKeyValueStore(why), why.Folder, null), log);
         }
@@ -144,9 +147,6 @@ public sealed class SavedGameStore : IDisposable
             return LockResult.Failed;
         }
     }
-
-    private static string FolderNamedIn(Exception e) =>
-        e.Message.Split('\'') is { Length: >= 3 } parts ? parts[1] : "";
 
     public void Dispose()
     {
