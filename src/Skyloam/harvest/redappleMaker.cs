@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skyloam.Platform;
 using Skyloam.Platform.Rendering;
 using Skyloam.Platform.Tweening;
@@ -72,6 +73,9 @@ public sealed class redappleMaker : Behaviour
 
     protected override void FixedUpdate() => Roll();
 
+    /// <summary>Kilometres per cycle of the drop table: 490, 980, ... roll the empty row 0.</summary>
+    private const int RowCycle = 490;
+
     /// <summary>One roll of every kilometre of the tree.</summary>
     public void Roll()
     {
@@ -79,18 +83,27 @@ public sealed class redappleMaker : Behaviour
         int top = tree.CurHeight;
         if (top < 1) return;
         int level = tree.CurLevel;
-        var table = levels ??= FruitRandomTable.Instance;
-        var rows = table.list;
-        for (int i = 1; i <= top; i++)
+        var rows = (levels ??= FruitRandomTable.Instance).list;
+        // The host's generator with its position in locals: a roll at a great height draws tens of
+        // thousands of numbers, in the same order as one Rng.Range after another.
+        var random = Rng.Source.BeginDraws();
+        try
         {
-            int r = Rng.Range(0, 20);
-            int h = i % 490;
-            if (r >= level) continue;
-            var row = rows[h];
-            for (int j = 0; j < row.Count; j++)
-                if (Rng.Range(0, 1000) < row[j].prob)
-                    queue_fruit.Enqueue(new fruitandamount { id = FruitId(row[j].id), height = h });
+            var queue = queue_fruit;
+            int h = 0;
+            for (int i = 1; i <= top; i++)
+            {
+                if (++h == RowCycle) h = 0; // h = i mod 490
+                int r = random.Below(20);
+                if (r >= level) continue;
+                foreach (var entry in CollectionsMarshal.AsSpan(rows[h]))
+                {
+                    if (random.Below(1000) < entry.prob)
+                        queue.Enqueue(new fruitandamount { id = FruitId(entry.id), height = h });
+                }
+            }
         }
+        finally { random.Dispose(); }
     }
 
     private IEnumerator deliver()
