@@ -17,6 +17,7 @@ public sealed class Tween
     private readonly List<Action> _onComplete = new();
     private float _elapsed;
     private bool _begun;
+    internal bool InEngine;
 
     private Tween(GameObject? target, float duration, Action? begin, Action<float> apply)
     {
@@ -40,6 +41,20 @@ public sealed class Tween
 
     /// <summary>Stops it where it is; completion actions do not run.</summary>
     public void Kill() => IsDone = true;
+
+    /// <summary>
+    /// Plays a tween again from its beginning (its start value read anew), with no delay, keeping
+    /// its ease and completion actions; one still running starts over. A pooled object can so keep
+    /// its tweens instead of making new ones each time it is shown.
+    /// </summary>
+    public Tween Restart()
+    {
+        _elapsed = 0f;
+        _begun = false;
+        IsDone = false;
+        Delay = 0f;
+        return Engine.Add(this);
+    }
 
     internal void Advance(float dt)
     {
@@ -125,7 +140,6 @@ public sealed class Tween
 public sealed class TweenEngine
 {
     private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _snapshot = new();
     private readonly Clock _clock;
 
     internal TweenEngine(Clock clock) => _clock = clock;
@@ -134,16 +148,29 @@ public sealed class TweenEngine
 
     internal Tween Add(Tween t)
     {
+        if (t.InEngine) return t;
+        t.InEngine = true;
         _tweens.Add(t);
         return t;
     }
 
     internal void Advance()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_tweens);
-        foreach (var t in _snapshot) t.Advance(t.Unscaled ? _clock.UnscaledDeltaTime : _clock.DeltaTime);
-        _tweens.RemoveAll(t => t.IsDone);
+        // Tweens made during the walk (by completion actions) are appended and wait for the next frame.
+        int count = _tweens.Count;
+        for (int i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            t.Advance(t.Unscaled ? _clock.UnscaledDeltaTime : _clock.DeltaTime);
+        }
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsDone) t.InEngine = false;
+            else _tweens[kept++] = t;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     internal void KillAllOf(GameObject go)
@@ -152,5 +179,9 @@ public sealed class TweenEngine
             if (t.Target == go) t.Kill();
     }
 
-    internal void Clear() => _tweens.Clear();
+    internal void Clear()
+    {
+        foreach (var t in _tweens) t.InEngine = false;
+        _tweens.Clear();
+    }
 }

@@ -54,7 +54,9 @@ public sealed class Cargo : Singleton<Cargo>
 
     private void TellState()
     {
-        foreach (var cb in callbackOnStateChange.ToArray()) cb();
+        // Subscriber lists only grow: those added while the list is told wait for the next change.
+        var list = callbackOnStateChange;
+        for (int i = 0, n = list.Count; i < n; i++) list[i]();
     }
 
     public static ulong ulongAdd(ulong current, ulong add) => add > ulong.MaxValue - current ? ulong.MaxValue : current + add;

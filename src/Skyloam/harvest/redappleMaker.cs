@@ -33,9 +33,23 @@ public sealed class redappleMaker : Behaviour
     public FruitRandomTable? levels;
     public readonly Queue<fruitandamount> queue_fruit = new();
 
-    // The fruit in flight on each pooled instance, so a reused instance never loses its fruit.
-    private readonly Dictionary<GameObject, (Tween grow, string id)> _growing = new();
-    private readonly Dictionary<GameObject, Tween> _fading = new();
+    /// <summary>
+    /// A pooled fruit with its own grow and fade tweens, made once with the pool and played again
+    /// each time the fruit is shown, so showing a fruit allocates nothing.
+    /// </summary>
+    private sealed class FruitSlot
+    {
+        public required GameObject Fruit;
+        public required string Id;
+        public SpriteRenderer? Sprite;
+        public Tween? Grow;
+        public Tween? Fade;
+        /// <summary>True from the show until the fruit is grown and loaded.</summary>
+        public bool Growing;
+    }
+
+    // Every pooled instance's slot, so a reused instance never loses the fruit in flight on it.
+    private readonly Dictionary<GameObject, FruitSlot> _slots = new();
     private readonly Dictionary<string, Vector3> _templateScale = new();
     private static readonly string[] FruitIds = Enumerable.Range(0, 64).Select(n => "fruit" + n).ToArray();
 
@@ -56,11 +70,13 @@ public sealed class redappleMaker : Behaviour
                 var fruit = GameObject.Instantiate(template, transform);
                 _templateScale.TryAdd(id, fruit.transform.localScale);
                 pool.Enqueue(fruit);
-                if (fruit.GetComponent<SpriteRenderer>() is { } sr)
+                var sr = fruit.GetComponent<SpriteRenderer>();
+                if (sr is not null)
                 {
                     sr.color = sr.color.WithAlpha(1f);
                     appleColor = sr.color;
                 }
+                _slots[fruit] = new FruitSlot { Fruit = fruit, Id = id, Sprite = sr };
                 fruit.SetActive(false);
             }
             fruitsQueues[id] = pool;
@@ -150,33 +166,57 @@ public sealed class redappleMaker : Behaviour
 
         var fruit = pool.Dequeue();
         pool.Enqueue(fruit);
-        if (_growing.Remove(fruit, out var inFlight))
+        if (!_slots.TryGetValue(fruit, out var slot))
+            _slots[fruit] = slot = new FruitSlot { Fruit = fruit, Id = id, Sprite = fruit.GetComponent<SpriteRenderer>() };
+        if (slot.Growing)
         {
-            inFlight.grow.Kill();
-            (cargo ?? Cargo.Instance).Load(inFlight.id, 1);
+            // Taken again while still growing: its fruit goes into the hold now.
+            slot.Grow!.Kill();
+            slot.Growing = false;
+            (cargo ?? Cargo.Instance).Load(slot.Id, 1);
         }
-        if (_fading.Remove(fruit, out var fade)) fade.Kill();
+        slot.Fade?.Kill();
 
         fruit.SetActive(true);
         fruit.transform.position = pos;
-        if (fruit.GetComponent<SpriteRenderer>() is { } sr) sr.color = new Color(appleColor.r, appleColor.g, appleColor.b, 0.8f);
-        var target = _templateScale.GetValueOrDefault(id, Vector3.One);
+        if (slot.Sprite is { } sr) sr.color = new Color(appleColor.r, appleColor.g, appleColor.b, 0.8f);
         fruit.transform.localScale = Vector3.Zero;
-        var param = new Dictionary<int, object> { [0] = id, [1] = fruit };
-        var grow = Tween.Scale(fruit.transform, target, 0.4f).SetDelay(Rng.Range(0f, 4f));
-        grow.OnComplete(() => onfruit(param));
-        _growing[fruit] = (grow, id);
+        slot.Id = id;
+        var grow = slot.Grow is null ? MakeGrowTween(slot) : slot.Grow.Restart();
+        grow.SetDelay(Rng.Range(0f, 4f));
+        slot.Growing = true;
     }
 
     /// <summary>A grown fruit goes into the hold and fades away.</summary>
     public void onfruit(Dictionary<int, object> param)
     {
-        var id = (string)param[0];
         var fruit = (GameObject)param[1];
-        _growing.Remove(fruit);
-        (cargo ?? Cargo.Instance).Load(id, 1);
-        if (fruit.GetComponent<SpriteRenderer>() is { } sr)
-            _fading[fruit] = Tween.Fade(sr, 0f, 0.1f).SetDelay(0.3f).OnComplete(() => _fading.Remove(fruit));
+        if (_slots.TryGetValue(fruit, out var slot))
+        {
+            slot.Id = (string)param[0];
+            Grown(slot);
+        }
+        else (cargo ?? Cargo.Instance).Load((string)param[0], 1);
+    }
+
+    // Apart from putAppleOnUI, so the closure is made once per pooled fruit and not on every show.
+    private Tween MakeGrowTween(FruitSlot slot)
+    {
+        var target = _templateScale.GetValueOrDefault(slot.Id, Vector3.One);
+        return slot.Grow = Tween.Scale(slot.Fruit.transform, target, 0.4f).OnComplete(() => Grown(slot));
+    }
+
+    private void Grown(FruitSlot slot)
+    {
+        slot.Growing = false;
+        (cargo ?? Cargo.Instance).Load(slot.Id, 1);
+        if (slot.Sprite is not { } sr) return;
+        if (slot.Fade is null)
+        {
+            slot.Fade = Tween.Fade(sr, 0f, 0.1f);
+        }
+        else slot.Fade.Restart();
+        slot.Fade.SetDelay(0.3f);
     }
 
     private IEnumerator firstFruit()
