@@ -530,11 +530,14 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The UI widgets to draw, in draw order, with their rectangles in the 720 x 1280 virtual screen.</summary>
-    public IReadOnlyList<UIDrawItem> CollectUiDrawList()
+    public IReadOnlyList<UIDrawItem> CollectUiDrawList() => CollectUiDrawList(new List<UIDrawItem>());
+
+    /// <summary>The same into a list the caller keeps (it is emptied first), so a frame's drawing or hit test allocates nothing.</summary>
+    public List<UIDrawItem> CollectUiDrawList(List<UIDrawItem> into)
     {
-        var list = new List<UIDrawItem>();
+        into.Clear();
         foreach (var root in UiRoots)
-            if (root.isActiveAndEnabled) root.Collect(list);
-        return list;
+            if (root.isActiveAndEnabled) root.Collect(into);
+        return into;
     }
 }
