@@ -26,9 +26,17 @@ public sealed class RandomSource
     /// <summary>
     /// Opens a run of integer draws with the generator's state held in locals; the numbers are the
     /// same, in the same order, as from <see cref="Range(int, int)"/>. Nothing else may draw from
-    /// this source until the run is disposed, which hands the state back.
+    /// this source until <see cref="EndDraws"/> hands the state back.
     /// </summary>
-    public DrawRun BeginDraws() => new(_gen);
+    public DrawRun BeginDraws() => new(_gen.SeedArray, _gen.Inext, _gen.Inextp);
+
+    /// <summary>Ends a run: the source goes on from where the run stopped.</summary>
+    public void EndDraws(in DrawRun run)
+    {
+        if (!ReferenceEquals(run.Seeds, _gen.SeedArray)) throw new InvalidOperationException("The run of draws is not this source's (or the seed was set since).");
+        _gen.Inext = run.Inext;
+        _gen.Inextp = run.Inextp;
+    }
 
     /// <summary>A float in [0, 1].</summary>
     public float value => (float)(_gen.Next(0, 16777217) / 16777216.0);
@@ -131,20 +139,26 @@ internal sealed class SubtractiveGenerator
     }
 }
 
-/// <summary>A run of draws from one <see cref="RandomSource"/>, its position kept in locals (see <see cref="RandomSource.BeginDraws"/>).</summary>
+/// <summary>
+/// A run of draws from one <see cref="RandomSource"/> with the generator's position in locals (see
+/// <see cref="RandomSource.BeginDraws"/>); <see cref="RandomSource.EndDraws"/> hands it back. Kept
+/// to the array and two positions so the loop that draws keeps them in registers.
+/// </summary>
 public ref struct DrawRun
 {
-    private readonly SubtractiveGenerator _gen;
     private readonly int[] _seeds;
     private int _inext, _inextp;
 
-    internal DrawRun(SubtractiveGenerator gen)
+    internal DrawRun(int[] seeds, int inext, int inextp)
     {
-        _gen = gen;
-        _seeds = gen.SeedArray;
-        _inext = gen.Inext;
-        _inextp = gen.Inextp;
+        _seeds = seeds;
+        _inext = inext;
+        _inextp = inextp;
     }
+
+    internal readonly int[] Seeds => _seeds;
+    internal readonly int Inext => _inext;
+    internal readonly int Inextp => _inextp;
 
     /// <summary>An integer in [0, max) for 0 &lt; max; the same number <see cref="RandomSource.Range(int, int)"/>(0, max) gives.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -162,13 +176,6 @@ public ref struct DrawRun
         _inext = a;
         _inextp = b;
         return (int)(v * (1.0 / int.MaxValue) * (double)max);
-    }
-
-    /// <summary>Hands the generator's position back to its source.</summary>
-    public void Dispose()
-    {
-        _gen.Inext = _inext;
-        _gen.Inextp = _inextp;
     }
 }
 

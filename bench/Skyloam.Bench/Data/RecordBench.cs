@@ -20,6 +20,7 @@ public class RecordBench
     public void Setup()
     {
         _host = new HeadlessHost();
+        TextResources.Register(typeof(DataBase).Assembly);
         _host.Build(() => _db = new GameObject("DataBase").AddComponent<DataBase>());
     }
 

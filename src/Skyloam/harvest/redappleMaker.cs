@@ -102,24 +102,24 @@ public sealed class redappleMaker : Behaviour
         var rows = (levels ??= FruitRandomTable.Instance).list;
         // The host's generator with its position in locals: a roll at a great height draws tens of
         // thousands of numbers, in the same order as one Rng.Range after another.
-        var random = Rng.Source.BeginDraws();
-        try
+        // The host's generator with its position in locals: a roll at a great height draws tens of
+        // thousands of numbers, in the same order as one Rng.Range after another.
+        var source = Rng.Source;
+        var random = source.BeginDraws();
+        var queue = queue_fruit;
+        int h = 0;
+        for (int i = 1; i <= top; i++)
         {
-            var queue = queue_fruit;
-            int h = 0;
-            for (int i = 1; i <= top; i++)
+            if (++h == RowCycle) h = 0; // h = i mod 490
+            int r = random.Below(20);
+            if (r >= level) continue;
+            foreach (var entry in CollectionsMarshal.AsSpan(rows[h]))
             {
-                if (++h == RowCycle) h = 0; // h = i mod 490
-                int r = random.Below(20);
-                if (r >= level) continue;
-                foreach (var entry in CollectionsMarshal.AsSpan(rows[h]))
-                {
-                    if (random.Below(1000) < entry.prob)
-                        queue.Enqueue(new fruitandamount { id = FruitId(entry.id), height = h });
-                }
+                if (random.Below(1000) < entry.prob)
+                    queue.Enqueue(new fruitandamount { id = FruitId(entry.id), height = h });
             }
         }
-        finally { random.Dispose(); }
+        source.EndDraws(random);
     }
 
     private IEnumerator deliver()

@@ -42,15 +42,12 @@ public class RandomSourceTests
         for (int round = 0; round < 30; round++)
         {
             var run = runs.BeginDraws();
-            try
+            for (int i = 0; i < 100 + round; i++)
             {
-                for (int i = 0; i < 100 + round; i++)
-                {
-                    int max = i % 3 == 0 ? 20 : i % 3 == 1 ? 1000 : int.MaxValue;
-                    Assert.Equal(single.Range(0, max), run.Below(max));
-                }
+                int max = i % 3 == 0 ? 20 : i % 3 == 1 ? 1000 : int.MaxValue;
+                Assert.Equal(single.Range(0, max), run.Below(max));
             }
-            finally { run.Dispose(); }
+            runs.EndDraws(run);
             Assert.Equal(single.Range(0, 1000), runs.Range(0, 1000));
             Assert.Equal(single.value, runs.value);
         }
