@@ -7,7 +7,7 @@ namespace Skyloam.Bench.Data;
 /// One <c>getRecord</c> on the game's own data: a record near the top of the document, one near its
 /// end, and an id it does not have (the whole document is read), against the look-up of a picture.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class RecordBench
 {
     [Params("fruit1", "QuestReward", "nothing")]

@@ -11,7 +11,7 @@ using Tree = Skyloam.Tree;
 /// the tree passed, the tree at level 20, so every kilometre is rolled on every fixed step), against
 /// an empty frame of the same run.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class GameFrameBench
 {
     private HeadlessHost _empty = null!;

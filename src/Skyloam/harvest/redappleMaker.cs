@@ -139,6 +139,9 @@ public sealed class redappleMaker : Behaviour
         var tree = Tree.Instance;
         var range = TreeVisibleManager.Instance.getVisibleRange();
         var hold = cargo ?? Cargo.Instance;
+        // A hold that is full when the delivery starts stays full through it (nothing here takes
+        // fruit out), so it would refuse every fruit: they are not weighed one by one against it.
+        bool full = !hold.CanLoad(1);
         int k = 1;
         while (queue_fruit.Count > 0)
         {
@@ -146,7 +149,7 @@ public sealed class redappleMaker : Behaviour
             int h = f.height;
             bool near = h < 20 || h > tree.CurHeight - 20 || (range.X - 50 < h && h < range.Y + 50);
             if (k <= MaxShownPerFrame && near) putAppleOnUI(h, f.id);
-            else hold.Load(f.id, 1);
+            else if (!full) hold.Load(f.id, 1);
             k++;
         }
     }
