@@ -17,7 +17,8 @@ public sealed class Tween
     private readonly List<Action> _onComplete = new();
     private float _elapsed;
     private bool _begun;
-    internal bool InEngine;
+    /// <summary>Which play of the tween the engine runs (see <see cref="Restart"/>).</summary>
+    internal int Play;
 
     private Tween(GameObject? target, float duration, Action? begin, Action<float> apply)
     {
@@ -44,8 +45,9 @@ public sealed class Tween
 
     /// <summary>
     /// Plays a tween again from its beginning (its start value read anew), with no delay, keeping
-    /// its ease and completion actions; one still running starts over. A pooled object can so keep
-    /// its tweens instead of making new ones each time it is shown.
+    /// its ease and completion actions; one still running starts over. It runs as a tween made now
+    /// would: after every tween made before it. A pooled object can so keep its tweens instead of
+    /// making new ones each time it is shown.
     /// </summary>
     public Tween Restart()
     {
@@ -139,7 +141,9 @@ public sealed class Tween
 /// <summary>Advances every tween of a host once per frame.</summary>
 public sealed class TweenEngine
 {
-    private readonly List<Tween> _tweens = new();
+    // Each play of a tween is one entry; a tween played again (Restart) is entered anew at the end,
+    // as a new tween would be, and its earlier entry is passed over until it is swept out.
+    private readonly List<(Tween Tween, int Play)> _tweens = new();
     private readonly Clock _clock;
 
     internal TweenEngine(Clock clock) => _clock = clock;
@@ -148,40 +152,33 @@ public sealed class TweenEngine
 
     internal Tween Add(Tween t)
     {
-        if (t.InEngine) return t;
-        t.InEngine = true;
-        _tweens.Add(t);
+        _tweens.Add((t, ++t.Play));
         return t;
     }
 
     internal void Advance()
     {
-        // Tweens made during the walk (by completion actions) are appended and wait for the next frame.
+        // Tweens made or played again during the walk (by completion actions) are appended and wait for the next frame.
         int count = _tweens.Count;
         for (int i = 0; i < count && i < _tweens.Count; i++)
         {
-            var t = _tweens[i];
-            t.Advance(t.Unscaled ? _clock.UnscaledDeltaTime : _clock.DeltaTime);
+            var (t, play) = _tweens[i];
+            if (play == t.Play) t.Advance(t.Unscaled ? _clock.UnscaledDeltaTime : _clock.DeltaTime);
         }
         int kept = 0;
         for (int i = 0; i < _tweens.Count; i++)
         {
-            var t = _tweens[i];
-            if (t.IsDone) t.InEngine = false;
-            else _tweens[kept++] = t;
+            var e = _tweens[i];
+            if (!e.Tween.IsDone && e.Play == e.Tween.Play) _tweens[kept++] = e;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     internal void KillAllOf(GameObject go)
     {
-        foreach (var t in _tweens)
+        foreach (var (t, _) in _tweens)
             if (t.Target == go) t.Kill();
     }
 
-    internal void Clear()
-    {
-        foreach (var t in _tweens) t.InEngine = false;
-        _tweens.Clear();
-    }
+    internal void Clear() => _tweens.Clear();
 }
