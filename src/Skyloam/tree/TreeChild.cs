@@ -135,7 +135,7 @@ public abstract class TreeChild : Behaviour, IFingerClickHandler
     }
 
     /// <summary>A fruit beside one of the given anchors, picked with equal chance, spread by the anchor's factor.</summary>
-    protected static Vector3 AnchorApplePosition(int height, params (Transform? Anchor, float Factor)[] anchors)
+    protected static Vector3 AnchorApplePosition(int height, params ReadOnlySpan<(Transform? Anchor, float Factor)> anchors)
     {
         var (a, factor) = anchors[Rng.Range(0, anchors.Length)];
         var p = a?.localPosition ?? Vector3.Zero;
