@@ -23,5 +23,7 @@ public static class GameScene
         ShopBuilder.Build(roots);
         HudBuilder.Build(roots);
         StoryStandInsBuilder.Build(roots);
+        TutorialBuilder.Build(roots);
+        ShareBuilder.Build(roots);
     }
 }

@@ -210,7 +210,7 @@ public static class PanelsBuilder
         float titleW = share || rate ? 250 : 350;
         item.text = UiParts.Label(row.transform, "title", "", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(titleW, 104), 26, align: TextAlignment.Left);
         if (share)
-            UiParts.IconButton(row.transform, "share", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareFor(quest), 20);
+            UiParts.IconButton(row.transform, "share", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareManager.Instance.shareForQuest(() => ShareFor(quest)), 20);
         if (rate)
             UiParts.IconButton(row.transform, "rate", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_star", "q_rate", UiParts.ButtonBlue, () => PanelManager.Instance.openRate(), 20);
 
