@@ -25,5 +25,6 @@ public static class GameScene
         StoryStandInsBuilder.Build(roots);
         TutorialBuilder.Build(roots);
         ShareBuilder.Build(roots);
+        SettingsBuilder.Build(roots);
     }
 }

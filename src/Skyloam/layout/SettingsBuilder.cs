@@ -1,0 +1,62 @@
+using System.Numerics;
+using Skyloam.Platform;
+using Skyloam.Platform.Storage;
+using Skyloam.Platform.UI;
+using static Skyloam.UiParts;
+
+namespace Skyloam;
+
+/// <summary>
+/// The settings, in the sound window the main screen's sound button opens: the six languages (switched at once
+/// and remembered), the sound switch already there, the save's export and import, and the keys.
+/// </summary>
+public static class SettingsBuilder
+{
+    /// <summary>Each language's own name for itself, on its button.</summary>
+    public static readonly (string Language, string Name)[] LanguageNames =
+    {
+        ("english", "English"), ("korea", "한국어"), ("japanese", "日本語"),
+        ("thai", "ไทย"), ("russian", "Русский"), ("chinese", "中文"),
+    };
+
+    public static void Build(SceneRoots roots)
+    {
+        var pm = PanelsBuilder.Build(roots);
+        var c = PanelsBuilder.ContentOf(pm.panel_Sound!);
+        LiveText(c, "language", "set_language", Top, new Vector2(0, 0), new Vector2(600, 50), 32, Gold, bold: true);
+        for (int i = 0; i < LanguageNames.Length; i++)
+        {
+            var (language, name) = LanguageNames[i];
+            var at = new Vector2(i % 2 == 0 ? -150 : 150, 60 + i / 2 * 96);
+            CaptionButton(c, "lang_" + language, name, Top, at, new Vector2(280, 84), () => Choose(language), Card, 32);
+        }
+
+        LiveText(c, "save", "set_save", Top, new Vector2(0, 360), new Vector2(600, 50), 32, Gold, bold: true);
+        IconButton(c, "btn_export", Top, new Vector2(0, 420), new Vector2(300, 84), null, "set_export", ButtonBlue, Export, 30);
+        LiveText(c, "import_hint", "set_import_hint", Top, new Vector2(0, 516), new Vector2(600, 70), 26);
+
+        LiveText(c, "hotkeys", "set_hotkeys", Top, new Vector2(0, 600), new Vector2(600, 50), 32, Gold, bold: true);
+        LiveText(c, "hotkeys_list", "set_hotkeys_list", Top, new Vector2(0, 650), new Vector2(600, 90), 26);
+    }
+
+    /// <summary>Switches every text to <paramref name="language"/> now and remembers it for the next start.</summary>
+    public static void Choose(string language)
+    {
+        Lang.Instance.setLanguage(language);
+        PlayerPrefs.SetString(SaveKeys.Language, language);
+    }
+
+    private static void Export()
+    {
+        var folder = SaveDamage.FilePath is { } f ? Path.GetDirectoryName(f) : null;
+        if (folder is null)
+        {
+            Notice.Instance.Msg_Red(Lang.Instance.getString("save_export_failed"));
+            return;
+        }
+        PlayerPrefs.Save();
+        var path = SaveTransfer.ExportPath(Path.Combine(folder, "exports"), DateTime.Now);
+        if (SaveTransfer.Export(path) is null) Notice.Instance.Msg_Green(string.Format(Lang.Instance.getString("save_exported"), path));
+        else Notice.Instance.Msg_Red(Lang.Instance.getString("save_export_failed"));
+    }
+}
