@@ -67,13 +67,14 @@ public static class DesktopCommandLine
         var ads = new Option<string>("--ads") { Description = "How the sponsor cards load: ok (default) or fail, to try the failure paths.", HelpName = "ok|fail" };
         ads.AcceptOnlyFromAmong("ok", "fail");
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate in a corner." };
+        var timings = new Option<bool>("--timings") { Description = "Print how long each phase of the start took, once the first frame is drawn." };
         var bench = new Option<int?>("--bench-loop") { Hidden = true, Description = "Time N frames of an empty loop and N of the game, then exit.", CustomParser = r => WholeNumber(r, "--bench-loop", 1) };
         var windowSize = new Option<(int, int)?>("--size") { Hidden = true, Description = "Start with a window of this size, e.g. 800x600.", CustomParser = WindowSize };
         var noFonts = new Option<bool>("--no-system-fonts") { Hidden = true, Description = "Draw as on a machine without fonts." };
 
         var root = new RootCommand("Skyloam: a tree grows on a tiny planet in space. Tap it, harvest its fruit and climb the story.")
         {
-            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, bench, noFonts, windowSize,
+            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, timings, bench, noFonts, windowSize,
         };
         root.Validators.Add(r =>
         {
@@ -95,6 +96,7 @@ public static class DesktopCommandLine
                 Headless = r.GetValue(headless),
                 AdsFail = r.GetValue(ads) == "fail",
                 ShowFps = r.GetValue(fps),
+                Timings = r.GetValue(timings),
                 BenchFrames = r.GetValue(bench),
                 NoSystemFonts = r.GetValue(noFonts),
                 WindowSize = r.GetValue(windowSize),

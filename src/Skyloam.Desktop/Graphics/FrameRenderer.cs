@@ -116,6 +116,8 @@ public sealed class FrameRenderer
         if (size.X <= 0 || size.Y <= 0)
             return;
         var at = cam.WorldToVirtual(t.position);
+        if (OffScreen(at, size.Length()))
+            return;
         // A world rotation is counter-clockwise with y up; on the y-down screen that is clockwise negative.
         var rotation = -t.rotationZ;
         var flipX = s.flipX ^ (scale.X < 0);
@@ -179,9 +181,18 @@ public sealed class FrameRenderer
             if (size <= 0.2f || q.Color.a <= 0)
                 continue;
             var at = cam.WorldToVirtual(q.Position);
+            if (OffScreen(at, size))
+                continue;
             Raylib.DrawTexturePro(tex, src, new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, ToRay(q.Color));
         }
     }
+
+    /// <summary>
+    /// True when nothing within this distance of the point is on the virtual screen: a sprite reaches at most its
+    /// diagonal from its pivot, however it is turned.
+    /// </summary>
+    private static bool OffScreen(Vector2 at, float reach) =>
+        at.X + reach < 0 || at.Y + reach < 0 || at.X - reach > Letterbox.VirtualWidth || at.Y - reach > Letterbox.VirtualHeight;
 
     private static void MissingBox(Vector2 at, Vector2 size)
     {
