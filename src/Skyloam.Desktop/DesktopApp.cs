@@ -187,6 +187,13 @@ public static class DesktopApp
     private static int RunWindow(GameHost host, int scene, DesktopOptions o, string language)
     {
         var timings = new StartupTimings();
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && Input.X11ButtonSource.DisplayOpens() == false)
+        {
+            // The window library would fail to open it and end the process without a word of its own.
+            Console.Error.WriteLine(NoDisplayMessage($"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' could not be opened"));
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (width, height) = o.WindowSize ?? (WindowWidth, WindowHeight);

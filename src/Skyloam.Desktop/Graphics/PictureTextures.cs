@@ -67,8 +67,8 @@ public sealed unsafe class PictureTextures : IDisposable
             return; // the first frame draws only what it shows
         if (PictureLibrary.Version == _libraryVersion && _queuedScale == _scale)
             return;
-        if (Volatile.Read(ref _working) != 0)
-            return; // one batch at a time; what it misses is taken up when it ends
+        if (Volatile.Read(ref _working) != 0 || !_drawn.IsEmpty)
+            return; // one batch at a time, uploaded before the next is looked for
         _libraryVersion = PictureLibrary.Version;
         _queuedScale = _scale;
         var todo = PictureLibrary.All.Where(r => !IsCurrent(r)).ToList();

@@ -51,8 +51,9 @@ public sealed unsafe class X11ButtonSource : IButtonEdgeSource
                 XCloseDisplay(d);
                 return null;
             }
-            int major = 2, minor = 0;
-            if (XIQueryVersion(d, ref major, ref minor) != 0)
+            // From XInput 2.1 on, raw events arrive also while a press holds the pointer grabbed for the window.
+            int major = 2, minor = 2;
+            if (XIQueryVersion(d, ref major, ref minor) != 0 || major < 2 || (major == 2 && minor < 1))
             {
                 XCloseDisplay(d);
                 return null;
@@ -69,6 +70,23 @@ public sealed unsafe class X11ButtonSource : IButtonEdgeSource
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             log($"input: the X libraries could not be used ({e.Message}); quick clicks may be missed");
+            return null;
+        }
+    }
+
+    /// <summary>Whether the X display named by DISPLAY opens; null where that cannot be told (no X library).</summary>
+    public static bool? DisplayOpens()
+    {
+        try
+        {
+            var d = XOpenDisplay(null);
+            if (d == 0)
+                return false;
+            XCloseDisplay(d);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
             return null;
         }
     }
