@@ -253,27 +253,26 @@ public sealed class FrameRenderer
         }
     }
 
+    private readonly Dictionary<(string Text, float W, float H, float Size, bool Wrap, bool Shrink, float Spacing), FittedText> _fits = [];
+    private int _fitsVersion = -1;
+
     private void DrawLabel(UILabel l, Rect r, float alpha)
     {
         if (string.IsNullOrEmpty(l.text))
             return;
-        var size = l.fontSize;
-        var wrapWidth = l.wrap ? r.width : 0;
-        if (l.shrinkToFit)
+        text.Prepare(l.text);
+        if (_fitsVersion != text.Version || _fits.Count > 4000)
         {
-            // Lower the size a step at a time until the text fits the rectangle.
-            for (var i = 0; i < 12 && size > 8; i++)
-            {
-                var (w, h) = text.Measure(l.text, size, wrapWidth, l.lineSpacing);
-                if (w <= r.width + 0.5f && h <= r.height + 0.5f)
-                    break;
-                size *= 0.9f;
-            }
+            _fits.Clear();
+            _fitsVersion = text.Version;
         }
+        var key = (l.text, r.width, r.height, l.fontSize, l.wrap, l.shrinkToFit, l.lineSpacing);
+        if (!_fits.TryGetValue(key, out var fit))
+            _fits[key] = fit = LabelFit.Fit(l.text, r.width, r.height, l.fontSize, l.wrap, l.shrinkToFit, l.lineSpacing, text.MeasureWidth);
         var h2 = l.alignment switch { TextAlignment.Left => HAlign.Left, TextAlignment.Right => HAlign.Right, _ => HAlign.Center };
         var v = l.verticalAlignment switch { VerticalAlignment.Top => VAlign.Top, VerticalAlignment.Bottom => VAlign.Bottom, _ => VAlign.Middle };
         var outline = l.outlineWidth > 0 && l.outlineColor.a > 0 ? ToRay(l.outlineColor, alpha * l.color.a) : (RColor?)null;
-        text.DrawBox(l.text, new Rectangle(r.x, r.y, r.width, r.height), size, h2, v, ToRay(l.color, alpha), l.bold, outline, l.outlineWidth, wrapWidth, l.lineSpacing);
+        text.DrawLines(fit.Lines, new Rectangle(r.x, r.y, r.width, r.height), fit.Size, h2, v, ToRay(l.color, alpha), l.bold, outline, l.outlineWidth, l.lineSpacing);
     }
 
     private void DrawBackground(Rect r, PColor color, float alpha, float radius, PColor border, float borderWidth, string? sprite)

@@ -52,8 +52,22 @@ public sealed unsafe class TextRenderer : IDisposable
     private readonly Action<string> _log;
     private readonly Dictionary<(string, float, float), List<string>> _wrapCache = [];
 
-    public TextRenderer(string? language, bool noSystemFonts, Action<string> log)
+    /// <summary>Measures only: letters are read and laid out, nothing is uploaded (no window is needed).</summary>
+    private readonly bool _measureOnly;
+
+    /// <summary>A renderer that only measures, with the fonts the window would use (for checking layouts without a window).</summary>
+    public static TextRenderer ForMeasuring(string? language, Action<string> log) => new(language, false, log, measureOnly: true);
+
+    /// <summary>The faces read so far: the script each was found for.</summary>
+    public IReadOnlyList<string> FaceScripts => _faces.Select(f => f.Source.Script).ToList();
+
+    public TextRenderer(string? language, bool noSystemFonts, Action<string> log) : this(language, noSystemFonts, log, measureOnly: false)
     {
+    }
+
+    private TextRenderer(string? language, bool noSystemFonts, Action<string> log, bool measureOnly)
+    {
+        _measureOnly = measureOnly;
         _log = log;
         _unopened = noSystemFonts ? [] : FontLocator.ScriptOrder(language);
         if (_unopened.Count > 0)
@@ -142,6 +156,12 @@ public sealed unsafe class TextRenderer : IDisposable
         return w;
     }
 
+    /// <summary>Changes whenever letters are added, so that layouts measured before can be measured again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Loads the text's letters (at once, as for drawing) so that measuring it is exact.</summary>
+    public void Prepare(string text) => Note(text);
+
     /// <summary>The size text takes when laid out (wrapWidth 0: no wrapping).</summary>
     public (float Width, float Height) Measure(string text, float size, float wrapWidth, float lineSpacing = LineHeight)
     {
@@ -160,7 +180,13 @@ public sealed unsafe class TextRenderer : IDisposable
         if (string.IsNullOrEmpty(text) || size <= 0)
             return 0;
         Note(text);
-        var lines = Wrap(text, size, wrapWidth);
+        return DrawLines(Wrap(text, size, wrapWidth), box, size, h, v, color, bold, outline, outlineWidth, lineSpacing);
+    }
+
+    /// <summary>Lines laid out already (see <see cref="LabelFit"/>), drawn in a box. Returns the height used.</summary>
+    public float DrawLines(List<string> lines, Rectangle box, float size, HAlign h, VAlign v, Color color, bool bold,
+        Color? outline = null, float outlineWidth = 0, float lineSpacing = LineHeight)
+    {
         var lineH = LineSpacing(size, lineSpacing);
         var total = lines.Count * lineH;
         var y = v switch
@@ -322,8 +348,13 @@ public sealed unsafe class TextRenderer : IDisposable
         var before = _pending.Count;
         foreach (var cp in TextLayout.Codepoints(text))
             Owner(cp);
-        if (_pending.Count > before && _hasAtlas)
+        if (_pending.Count > before && (_hasAtlas || _measureOnly))
         {
+            if (_measureOnly)
+            {
+                Rebuild();
+                return;
+            }
             Rlgl.DrawRenderBatchActive();
             Rebuild();
         }
@@ -414,6 +445,7 @@ public sealed unsafe class TextRenderer : IDisposable
     /// <summary>Packs every glyph and shape into one atlas (rows, as tall as needed) and uploads it.</summary>
     private void PackAtlas()
     {
+        Version++;
         var items = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
         foreach (var face in _faces)
         {
@@ -465,6 +497,8 @@ public sealed unsafe class TextRenderer : IDisposable
             }
             place(new Rectangle(places[i].X, places[i].Y, w, h));
         }
+        if (_measureOnly)
+            return;
         if (_hasAtlas)
             Raylib.UnloadTexture(_atlas);
         // The smaller levels are made here and uploaded with the atlas: the software OpenGL of a machine without a
