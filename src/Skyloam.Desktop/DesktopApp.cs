@@ -99,19 +99,10 @@ public static class DesktopApp
     }
 
     /// <summary>The system language code of one of the game's languages.</summary>
-    public static string CodeOf(string language) => language switch
-    {
-        "korea" => "ko",
-        "japanese" => "ja",
-        "thai" => "th",
-        "russian" => "ru",
-        "chinese" => "zh",
-        _ => "en",
-    };
+    public static string CodeOf(string language) => LanguageTable.CodeOf(language);
 
     /// <summary>The game's language name for a system language code; English for the others.</summary>
-    public static string LanguageFromCode(string code) =>
-        DesktopCommandLine.Languages.TryGetValue(code, out var l) ? l : "english";
+    public static string LanguageFromCode(string code) => Lang.LanguageFor(code);
 
     /// <summary>
     /// Why no window can be opened here, or null when a display is there to open one on. On Linux a window needs

@@ -7,17 +7,6 @@ public static class DesktopCommandLine
 {
     public const int UsageError = 2;
 
-    /// <summary>The game's language names, and the usual short codes that mean them.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Languages = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-    {
-        ["english"] = "english", ["en"] = "english",
-        ["korea"] = "korea", ["korean"] = "korea", ["ko"] = "korea",
-        ["japanese"] = "japanese", ["ja"] = "japanese",
-        ["thai"] = "thai", ["th"] = "thai",
-        ["russian"] = "russian", ["ru"] = "russian",
-        ["chinese"] = "chinese", ["zh"] = "chinese",
-    };
-
     /// <summary>
     /// Returns the options, or null with the exit code to leave with (0 after --help, 2 after an error).
     /// </summary>
@@ -27,7 +16,7 @@ public static class DesktopCommandLine
         lang.Validators.Add(r =>
         {
             var v = r.GetValueOrDefault<string>();
-            if (v is not null && !Languages.ContainsKey(v))
+            if (v is not null && LanguageTable.Find(v) is null)
                 r.AddError($"Unknown language '{v}' for --lang. Use one of: english, korea, japanese, thai, russian, chinese.");
         });
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for the saved game (default: the user's data folder, or SKYLOAM_DATA_DIR).", HelpName = "folder" };
@@ -87,7 +76,7 @@ public static class DesktopCommandLine
         {
             parsed = new DesktopOptions
             {
-                Language = r.GetValue(lang) is { } l ? Languages[l] : null,
+                Language = r.GetValue(lang) is { } l ? LanguageTable.Find(l) : null,
                 DataDir = r.GetValue(dataDir),
                 Seed = r.GetValue(seed),
                 Scene = r.GetValue(scene),

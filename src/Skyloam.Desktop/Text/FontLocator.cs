@@ -23,14 +23,10 @@ public static class FontLocator
     ];
 
     /// <summary>The fontconfig language of each of the game's languages; its face is tried first.</summary>
-    public static string LangOf(string? gameLanguage) => gameLanguage switch
+    public static string LangOf(string? gameLanguage) => gameLanguage is null ? "en" : LanguageTable.CodeOf(gameLanguage) switch
     {
-        "korea" => "ko",
-        "japanese" => "ja",
-        "thai" => "th",
-        "russian" => "ru",
-        "chinese" => "zh-cn",
-        _ => "en",
+        "zh" => "zh-cn", // fontconfig tells simplified from traditional Chinese
+        var code => code,
     };
 
     /// <summary>The script a character belongs to, by the ranges the game's languages use.</summary>
