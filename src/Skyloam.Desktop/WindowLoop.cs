@@ -34,6 +34,8 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
 
     public GameHost Host => host;
 
+    public FrameRenderer Renderer => renderer;
+
     /// <summary>Runs until the window is closed, the game quits, or the given number of frames has been drawn.</summary>
     public void Run(int? frames, string? screenshot, Action<bool> afterFirstFrame)
     {
