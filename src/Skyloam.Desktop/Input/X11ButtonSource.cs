@@ -100,8 +100,10 @@ public sealed unsafe class X11ButtonSource : IButtonEdgeSource
     public void Dispose()
     {
         _stop = true;
-        _thread.Join(1000);
-        XCloseDisplay(_display);
+        // The thread wakes at least every tenth of a second; should it still be inside Xlib, the connection is
+        // left for the process's end rather than closed under it.
+        if (_thread.Join(2000))
+            XCloseDisplay(_display);
     }
 
     private void Run()

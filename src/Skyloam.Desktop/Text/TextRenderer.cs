@@ -138,9 +138,14 @@ public sealed unsafe class TextRenderer : IDisposable
                 f.Source.Font.ReleaseData();
         }
         if (_pending.Count > 0)
+        {
+            if (!_measureOnly)
+                Rlgl.DrawRenderBatchActive();
             Rebuild();
+        }
         else if (joined)
         {
+            Rlgl.DrawRenderBatchActive(); // what this frame drew from the old atlas goes first
             PackAtlas();
             _wrapCache.Clear();
         }
