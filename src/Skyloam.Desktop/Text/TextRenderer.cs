@@ -137,17 +137,11 @@ public sealed unsafe class TextRenderer : IDisposable
             foreach (var f in _faces)
                 f.Source.Font.ReleaseData();
         }
-        if (_pending.Count > 0)
+        if (_pending.Count > 0 || joined)
         {
             if (!_measureOnly)
-                Rlgl.DrawRenderBatchActive();
-            Rebuild();
-        }
-        else if (joined)
-        {
-            Rlgl.DrawRenderBatchActive(); // what this frame drew from the old atlas goes first
-            PackAtlas();
-            _wrapCache.Clear();
+                Rlgl.DrawRenderBatchActive(); // what this frame drew from the old atlas goes first
+            Rebuild(pack: joined);
         }
     }
 
@@ -381,7 +375,8 @@ public sealed unsafe class TextRenderer : IDisposable
     /// <summary>Where a shape added with <see cref="AddShape"/> lies in the atlas.</summary>
     public Rectangle Shape(string name) => _shapeRects[name];
 
-    private void Rebuild()
+    /// <summary>Draws the pending letters and packs the atlas again when any were added (or when asked to).</summary>
+    private void Rebuild(bool pack = false)
     {
         var wanted = new Dictionary<Face, List<int>>();
         foreach (var cp in _pending)
@@ -397,7 +392,7 @@ public sealed unsafe class TextRenderer : IDisposable
         foreach (var (face, cps) in wanted)
             foreach (var g in RenderGlyphs(face.Source, cps.Order().ToArray(), _log))
                 face.Rendered[g.Codepoint] = g;
-        if (wanted.Count > 0 || !_hasAtlas)
+        if (wanted.Count > 0 || !_hasAtlas || pack)
         {
             PackAtlas();
             _wrapCache.Clear();
