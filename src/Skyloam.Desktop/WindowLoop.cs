@@ -99,6 +99,7 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         {
             // Loading passed a few hundred megabytes through the heap; give back what it no longer uses, once.
             _compacted = true;
+            PictureTextures.ReleaseBuffers();
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }

@@ -128,11 +128,20 @@ public sealed unsafe class PictureTextures : IDisposable
         _textures.Clear();
     }
 
-    /// <summary>The recipe drawn at a scale (never larger than its own size in either direction by less than a pixel).</summary>
+    /// <summary>Working buffers (16 bytes a pixel) passed from one drawing to the next while pictures load.</summary>
+    private static readonly ConcurrentBag<float[]> Scratch = [];
+
+    /// <summary>Lets go of the working buffers once everything is drawn (they are made again if pictures come later).</summary>
+    public static void ReleaseBuffers() => Scratch.Clear();
+
+    /// <summary>The recipe drawn at a scale.</summary>
     private static (byte[] Pixels, int Width, int Height) Draw(PictureRecipe recipe, float scale)
     {
         var r = ScaledRecipe(recipe, scale);
-        var pixels = PictureRasterizer.Rasterize(r);
+        var pixels = new byte[r.Width * r.Height * 4];
+        Scratch.TryTake(out var scratch);
+        scratch = PictureRasterizer.Rasterize(r, pixels, scratch);
+        Scratch.Add(scratch);
         PictureRasterizer.BleedEdges(pixels, r.Width, r.Height);
         return (pixels, r.Width, r.Height);
     }
