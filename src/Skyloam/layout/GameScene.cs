@@ -19,5 +19,8 @@ public static class GameScene
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
         HudBuilder.Build(roots);
+        CloudsBuilder.Build(roots);
+        UfoBuilder.Build(roots);
+        AdsBuilder.Build(roots);
     }
 }
