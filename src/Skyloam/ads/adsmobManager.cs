@@ -61,8 +61,11 @@ public sealed class adsmobManager : Singleton<adsmobManager>
         }
     }
 
-    /// <summary>True when a video object exists (whether or not it has finished loading).</summary>
-    public bool isReady() => rewardedAd is not null;
+    /// <summary>
+    /// True when a video object exists, whether or not it has finished loading; but while loads keep failing only a
+    /// video that has loaded counts, so the boxes say so instead of showing nothing.
+    /// </summary>
+    public bool isReady() => rewardedAd is not null && (rewardedAd.IsLoaded || retryDelay <= FirstRetryDelay);
 
     public void RequestAndLoadRewardedAd()
     {
