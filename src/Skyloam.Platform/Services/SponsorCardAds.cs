@@ -129,7 +129,8 @@ public sealed class SponsorCard : Behaviour
         card.cornerRadius = 36;
         card.borderColor = Color.Rgb(255, 196, 64);
         card.borderWidth = 6;
-        var title = Child<UILabel>(card.gameObject, "title", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(480, 70));
+        // The title keeps clear of the close button in the corner.
+        var title = Child<UILabel>(card.gameObject, "title", new Vector2(0.5f, 0f), new Vector2(-40, 40), new Vector2(440, 90));
         title.text = look.Title;
         title.fontSize = 40;
         title.bold = true;
@@ -139,8 +140,8 @@ public sealed class SponsorCard : Behaviour
             var pic = Child<UISprite>(card.gameObject, "picture", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(520, 520));
             pic.sprite = look.Picture;
         }
-        var label = Child<UILabel>(card.gameObject, "countdown", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, 80));
-        label.fontSize = 38;
+        var label = Child<UILabel>(card.gameObject, "countdown", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(560, 110));
+        label.fontSize = 36;
         label.bold = true;
         label.color = Color.Rgb(200, 70, 40);
         var x = Child<UIButton>(card.gameObject, "close", new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(90, 90));

@@ -266,7 +266,7 @@ public static class UfoBuilder
     /// <summary>One gadget's upgrade page, over the tiles of the window.</summary>
     private static ufoitem_panel Page(Transform c, string kind, string icon, string titleId, string explainId)
     {
-        var card = UiParts.Panel(c, "page_" + kind, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 904), Color.Rgb(30, 40, 86, 252), 28f, depth: 20);
+        var card = UiParts.Panel(c, "page_" + kind, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 904), Color.Rgb(30, 40, 86), 28f, depth: 20);
         card.raycastTarget = true;
         var t = card.transform;
         ufoitem_panel page = kind switch
@@ -282,10 +282,10 @@ public static class UfoBuilder
         page.id_title = titleId;
         page.id_explain = explainId;
         page.title = UiParts.Outlined(UiParts.Label(t, "title", "", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(460, 64), 40, UiParts.PaleGold, bold: true));
-        UiParts.Sprite(t, "icon", icon, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(200, 200));
-        page.level = UiParts.Outlined(UiParts.Label(t, "level", "", new Vector2(0.5f, 0f), new Vector2(0, 312), new Vector2(400, 50), 32, bold: true));
-        page.power = UiParts.Outlined(UiParts.Label(t, "power", "", new Vector2(0.5f, 0f), new Vector2(0, 366), new Vector2(400, 56), 38, Color.Rgb(150, 255, 150), bold: true));
-        page.explain = UiParts.Label(t, "explain", "", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(560, 190), 28);
+        UiParts.Sprite(t, "icon", icon, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(180, 180));
+        page.level = UiParts.Outlined(UiParts.Label(t, "level", "", new Vector2(0.5f, 0f), new Vector2(0, 292), new Vector2(400, 50), 32, bold: true));
+        page.power = UiParts.Outlined(UiParts.Label(t, "power", "", new Vector2(0.5f, 0f), new Vector2(0, 346), new Vector2(400, 56), 38, Color.Rgb(150, 255, 150), bold: true));
+        page.explain = UiParts.Label(t, "explain", "", new Vector2(0.5f, 0f), new Vector2(0, 416), new Vector2(560, 184), 28);
         page.explain.wrap = true;
         var buy = UiParts.IconButton(t, "btn", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(360, 110), null, null, UiParts.ButtonGreen);
         UiParts.Sprite(buy.transform, "gem", "icon_vibranium", new Vector2(0, 0.5f), new Vector2(46, 0), new Vector2(64, 64));
@@ -296,10 +296,10 @@ public static class UfoBuilder
         switch (page)
         {
             case ufoitem_panel_timemachine tp:
-                tp.imgTime = UiParts.Sprite(t, "imgTime", "timemachine", new Vector2(0.5f, 0f), new Vector2(120, 130), new Vector2(70, 70)).gameObject;
+                tp.imgTime = UiParts.Sprite(t, "imgTime", "timemachine", new Vector2(0.5f, 0f), new Vector2(130, 120), new Vector2(70, 70)).gameObject;
                 break;
             case ufoitem_panel_license lp:
-                lp.money = UiParts.Sprite(t, "money", "icon_money", new Vector2(0.5f, 0f), new Vector2(120, 130), new Vector2(70, 70)).gameObject;
+                lp.money = UiParts.Sprite(t, "money", "icon_money", new Vector2(0.5f, 0f), new Vector2(130, 120), new Vector2(70, 70)).gameObject;
                 break;
             case ufoitem_panel_birdcatcher bp:
                 UiParts.IconButton(t, "show", new Vector2(1, 0), new Vector2(-24, 200), new Vector2(120, 84), null, "ufo_show", UiParts.ButtonOrange, () =>
