@@ -26,7 +26,8 @@ public sealed class AdsBox : Singleton<AdsBox>
     {
         bling?.SetActive(lastPlayTime + playinterval < PlayTimeSave.Instance.playtime);
         if (money is not null) money.transform.localScale = System.Numerics.Vector3.Zero;
-        ItemShop.Shop.Instance.addOnStateChange(setreward);
+        // The shop, the tree and the equipment are the scene's; a box never makes them.
+        GameObject.FindObjectOfType<ItemShop.Shop>()?.addOnStateChange(setreward);
         setreward();
     }
 
@@ -45,8 +46,8 @@ public sealed class AdsBox : Singleton<AdsBox>
     /// </summary>
     public void setreward()
     {
-        var p = pump.Instance;
-        if (ComputeReward(Tree.Instance.CurHeight, p.cur_pumpid, p.cur_nozzleid, Cheolsu.Instance.curid) is { } r) reward = r;
+        if (GameObject.FindObjectOfType<Tree>() is not { } tree || GameObject.FindObjectOfType<pump>() is not { } p || GameObject.FindObjectOfType<Cheolsu>() is not { } suit) return;
+        if (ComputeReward(tree.CurHeight, p.cur_pumpid, p.cur_nozzleid, suit.curid) is { } r) reward = r;
     }
 
     public static ulong? ComputeReward(int height, string pumpId, string nozzleId, string suitId)

@@ -23,7 +23,8 @@ public sealed class AdsBox2 : Singleton<AdsBox2>
     {
         bling?.SetActive(lastPlayTime + playinterval < PlayTimeSave.Instance.playtime);
         if (money is not null) money.transform.localScale = System.Numerics.Vector3.Zero;
-        ItemShop.Shop.Instance.addOnStateChange(setreward);
+        // The shop, the tree and the equipment are the scene's; a box never makes them.
+        GameObject.FindObjectOfType<ItemShop.Shop>()?.addOnStateChange(setreward);
         setreward();
     }
 
@@ -37,7 +38,10 @@ public sealed class AdsBox2 : Singleton<AdsBox2>
     public int getReward() => reward;
 
     /// <summary>19 vibranium, and one more for every 7 km of tree.</summary>
-    public void setreward() => reward = ComputeReward(Tree.Instance.CurHeight);
+    public void setreward()
+    {
+        if (GameObject.FindObjectOfType<Tree>() is { } tree) reward = ComputeReward(tree.CurHeight);
+    }
 
     public static int ComputeReward(int height) => height / 7 + 19;
 
