@@ -48,6 +48,7 @@ public static class DesktopApp
         OpenSavedGame(o.DataDir);
         SceneCatalog.Register(host.Scenes);
         host.Scenes.Add(DemoScene.Name, DemoScene.Build);
+        LookScenes.Register(host.Scenes);
         var scene = ResolveScene(host.Scenes, o.Scene ?? DefaultScene, out var why);
         if (scene < 0)
         {

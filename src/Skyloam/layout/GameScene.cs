@@ -22,6 +22,9 @@ public static class GameScene
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
         HudBuilder.Build(roots);
+        CloudsBuilder.Build(roots);
+        UfoBuilder.Build(roots);
+        AdsBuilder.Build(roots);
         StoryStandInsBuilder.Build(roots);
     }
 }

@@ -37,21 +37,6 @@ public static class StoryStandInsBuilder
         Make<birdCatcher>();
         Make<birdExpert>();
         Make<butterflyManager>();
-        Make<cloudManager>();
-        Make<cloudMachine>();
-
-        // ufo
-        Make<ufo_event>();
-        Make<timeMachine>();
-        Make<vibDetector>();
-        Make<amplifier>();
-        Make<license>();
-        Make<VibChanger>();
-
-        // ads
-        Make<AdsBox>();
-        Make<AdsBox2>();
-        Make<adsmobManager>();
     }
 
     /// <summary>A manager on a bare root object of its own, named after its class.</summary>
