@@ -21,6 +21,7 @@ public static class GamePictures
             .Concat(IconPictures.All())
             .Concat(UiPictures.All())
             .Concat(StoryPictures.All())
+            .Concat(EndingPictures.All())
             .Concat(CreaturePictures.All())
             .Concat(TreePictures.Trunks())
             .Concat(ItemPictures.FieldModels())
@@ -90,6 +91,9 @@ public static class GamePictures
             "tree_change_flash", "limit_board", "icon_check"]);
         Range("stone", 1, 6);
         Range("opening_page", 1, 4);
+        Range("ending_normal", 0, EndingPictures.Stages - 1);
+        Range("ending_hidden", 0, EndingPictures.Stages - 1);
+        names.AddRange(["ending_home", "ending_coinstory", "ending_coin"]);
         Range("butterfly", 1, 12);
         Range("butterfly", 1, 12, "_fruit");
         names.AddRange(["worm", "raindrop", "timemachine", "amplifier", "license", "vibdetector", "vibchanger", "cloudmachine", "birdcatcher"]);
