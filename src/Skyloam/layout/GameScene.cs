@@ -25,6 +25,7 @@ public static class GameScene
         CloudsBuilder.Build(roots);
         UfoBuilder.Build(roots);
         AdsBuilder.Build(roots);
+        UpperStoryBuilder.Build(roots);
         StoryStandInsBuilder.Build(roots);
     }
 }
