@@ -39,6 +39,9 @@ public static class EndingScene
         var ui = roots.Ui.transform;
         UiParts.Backdrop(ui, "opening_background", Color.Rgb(16, 22, 60));
 
+        var music = new GameObject("music", roots.World.transform).AddComponent<Skyloam.Platform.Audio.MusicPlayer>();
+        music.track = "ending";
+
         var director = new GameObject("endinganimanager", ui).AddComponent<endinganimanager>();
         director.loading = UiParts.LoadingCover(ui, Lang.Instance.getString("loading"));
 
