@@ -12,11 +12,13 @@ public static class GameSounds
     public static IReadOnlyList<string> Names { get; } =
     [
         "suc", "fail", "energy", "timemachine", "jumping", "finger", "snap", "cloudMachine_shoot", "쿵", "어린왕자_공포",
-        "earth", "dream", "click", "pop", "coin",
+        "earth", "dream", "click", "pop", "coin", "ending",
+        // ufo
+        "rain", "ufo_landing",
     ];
 
     /// <summary>The music loops among the names.</summary>
-    public static IReadOnlyList<string> Music { get; } = ["earth", "dream"];
+    public static IReadOnlyList<string> Music { get; } = ["earth", "dream", "ending"];
 
     public static void RegisterAll() => AudioLibrary.RegisterAll(Recipes());
 
@@ -79,6 +81,22 @@ public static class GameSounds
             new Tone(0, 0.35f, 700) { EndFrequency = 220, Wave = Waveform.Triangle, Envelope = new(0.01f, 0.1f, 0.6f, 0.1f), Volume = 0.4f },
         ]) { Volume = 0.45f };
 
+        // Soft rain: a long hiss with a few drops.
+        yield return new AudioClipRecipe("rain",
+        [
+            new Noise(0, 1.6f) { Brightness = 0.55f, Envelope = new(0.3f, 0.4f, 0.7f, 0.6f), Volume = 0.5f },
+            .. Melody.Notes("E6 C6 G6 D6", 0.2f, 0.28f, Waveform.Sine, 0.25f, Tick),
+        ]) { Volume = 0.35f };
+
+        // The UFO comes down: a falling whistle and a bump.
+        yield return new AudioClipRecipe("ufo_landing",
+        [
+            new Tone(0, 0.9f, 1400) { EndFrequency = 260, Wave = Waveform.Sine, Envelope = new(0.02f, 0.3f, 0.7f, 0.1f), Volume = 0.5f },
+            new Tone(0.05f, 0.85f, 1480) { EndFrequency = 300, Wave = Waveform.Triangle, Envelope = new(0.02f, 0.3f, 0.6f, 0.1f), Volume = 0.25f },
+            new Tone(0.9f, 0.35f, 90) { EndFrequency = 40, Wave = Waveform.Sine, Envelope = new(0.003f, 0.3f, 0f, 0.05f), Volume = 0.8f },
+            new Noise(0.9f, 0.3f) { Brightness = 0.1f, Envelope = new(0.002f, 0.25f, 0f, 0.05f), Volume = 0.5f },
+        ]) { Volume = 0.6f };
+
         // A heavy thud, as of something falling to the ground.
         yield return new AudioClipRecipe("쿵",
         [
@@ -103,6 +121,12 @@ public static class GameSounds
         yield return Loop("dream", 16f, 0.5f,
             chords: [["D3", "A3", "F#4", "C#5"], ["B2", "F#3", "D4", "A4"], ["G2", "D3", "B3", "F#4"], ["A2", "E3", "C#4", "G4"]],
             melody: "F#5 - A5 - C#6 - B5 - A5 - - - F#5 - E5 - D5 - F#5 - A5 - - - B5 - A5 - F#5 - E5 - - - D5 - E5 - F#5 - - - - - - -",
+            wave: Waveform.Sine);
+
+        // The endings' music: a slow, tender waltz in three, warmer than the dream's track.
+        yield return Loop("ending", 16f, 0.5f,
+            chords: [["F2", "C3", "A3", "E4"], ["D2", "A2", "F3", "C4"], ["Bb2", "F3", "D4", "A4"], ["C3", "G3", "E4", "Bb4"]],
+            melody: "A5 - - C6 - Bb5 A5 - - G5 - F5 G5 - - A5 - - F5 - - D5 - E5 F5 - - G5 - A5",
             wave: Waveform.Sine);
 
         yield return new AudioClipRecipe("click",
