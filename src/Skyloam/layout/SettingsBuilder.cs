@@ -37,6 +37,33 @@ public static class SettingsBuilder
 
         LiveText(c, "hotkeys", "set_hotkeys", Top, new Vector2(0, 600), new Vector2(600, 50), 32, Gold, bold: true);
         LiveText(c, "hotkeys_list", "set_hotkeys_list", Top, new Vector2(0, 650), new Vector2(600, 90), 26);
+
+        var keys = new GameObject(nameof(hotkeys), roots.World.transform).AddComponent<hotkeys>();
+        keys.guide = GameObject.Find(nameof(tutorial))?.GetComponent<tutorial>();
+        keys.soundToggle = pm.panel_Sound!.GetComponentsInChildren<UIToggle>().FirstOrDefault();
+
+        ImportQuestion(roots.Ui.transform);
+    }
+
+    /// <summary>The one question an import asks before it replaces the game.</summary>
+    private static void ImportQuestion(Transform ui)
+    {
+        var holder = new GameObject(nameof(saveImport), ui);
+        var import = holder.AddComponent<saveImport>();
+        var back = Stretch(holder.transform, "dim", Dim, depth: 160);
+        var win = Panel(back.transform, "panel", Center, Vector2.Zero, new Vector2(620, 520), PanelBlue, 32f);
+        win.borderColor = Gold;
+        win.borderWidth = 4;
+        import.question = Label(win.transform, "question", "", Top, new Vector2(0, 30), new Vector2(560, 320), 30);
+        Button(win.transform, "yes", Bottom, new Vector2(-150, -30), new Vector2(260, 90), ButtonOrange, import.Yes, pivot: new Vector2(0.5f, 1f));
+        Button(win.transform, "no", Bottom, new Vector2(150, -30), new Vector2(260, 90), ButtonGreen, import.No, pivot: new Vector2(0.5f, 1f));
+        foreach (var (name, key) in new[] { ("yes", "import_yes"), ("no", "import_no") })
+        {
+            var b = win.transform.children.First(t => t.gameObject.name == name);
+            Outlined(LiveText(b, "caption", key, Center, Vector2.Zero, new Vector2(250, 80), 32, bold: true));
+        }
+        import.confirm = back.gameObject;
+        back.gameObject.SetActive(false);
     }
 
     /// <summary>Switches every text to <paramref name="language"/> now and remembers it for the next start.</summary>

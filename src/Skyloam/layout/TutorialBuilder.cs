@@ -20,11 +20,11 @@ public static class TutorialBuilder
     public static void Build(SceneRoots roots)
     {
         var ui = roots.Ui.transform;
-        FirstLaunchGuide(ui);
-        MissionGuide(ui);
+        var guide = FirstLaunchGuide(ui);
+        MissionGuide(ui).firstGuide = guide;
     }
 
-    private static void FirstLaunchGuide(Transform ui)
+    private static tutorial FirstLaunchGuide(Transform ui)
     {
         var layer = Stretch(ui, "tutorial", Color.clear, depth: 30);
         layer.raycastTarget = false;
@@ -41,15 +41,17 @@ public static class TutorialBuilder
         guide.t1 = t1.gameObject;
 
         // The ring over the cargo button (bottom left, 124 px at 16, 30 from the corner).
-        var ring = Panel(layer.transform, "cargoHighlight", new Vector2(0, 1), new Vector2(4, -18), new Vector2(148, 148), Color.Rgb(255, 214, 90, 40), 30f, pivot: new Vector2(0, 1));
-        ring.borderColor = Gold;
-        ring.borderWidth = 8;
+        var ring = Panel(layer.transform, "cargoHighlight", new Vector2(0, 1), new Vector2(4, -18), new Vector2(148, 148), Color.clear, 0f, pivot: new Vector2(0, 1));
         ring.raycastTarget = false;
+        // Four gold bars round the button, so the button itself shows through.
+        foreach (var (anchor, size) in new[] { (Top, new Vector2(148, 8)), (Bottom, new Vector2(148, 8)), (Left, new Vector2(8, 148)), (Right, new Vector2(8, 148)) })
+            Panel(ring.transform, "bar", anchor, Vector2.Zero, size, Gold, 4f).raycastTarget = false;
         Outlined(Label(ring.transform, "arrow", "V", Top, new Vector2(0, -70), new Vector2(100, 70), 60, Gold, bold: true), 4);
         guide.cargoHighlight = ring.gameObject;
 
         guide.t2 = Step(layer.transform, "t2", "tuto_cargo1", "cargo1", "tuto_next", guide.t2Click);
         guide.t3 = Step(layer.transform, "t3", "tuto_cargo2", "icon_money", "tuto_ok", guide.t3Click);
+        return guide;
     }
 
     /// <summary>A card over the bottom of the screen pointing at the cargo button, with one button.</summary>
@@ -71,7 +73,7 @@ public static class TutorialBuilder
         return card;
     }
 
-    private static void MissionGuide(Transform ui)
+    private static tutorialManager MissionGuide(Transform ui)
     {
         var layer = Stretch(ui, "tutorialManager", Color.clear, depth: 31);
         layer.raycastTarget = false;
@@ -98,5 +100,6 @@ public static class TutorialBuilder
             unit.checkIcon = Sprite(card.transform, "checkIcon", "icon_check", Right, new Vector2(-14, 0), new Vector2(64, 64), pivot: new Vector2(1, 0.5f)).gameObject;
             manager.tutorialBody[i] = unit;
         }
+        return manager;
     }
 }

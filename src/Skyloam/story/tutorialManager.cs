@@ -21,6 +21,8 @@ public sealed class tutorialManager : Singleton<tutorialManager>
     public bool[] tutorialComplete = new bool[3];
     public tutorialUnit?[] tutorialBody = new tutorialUnit?[3];
     public bool iscomplete;
+    /// <summary>The first-launch guide: the missions wait until it is over.</summary>
+    public tutorial? firstGuide;
 
     /// <summary>The step whose card is on screen, or null.</summary>
     public tuto? shown { get; private set; }
@@ -52,6 +54,11 @@ public sealed class tutorialManager : Singleton<tutorialManager>
 
     private void ShowFirst()
     {
+        if (firstGuide is { running: true })
+        {
+            Invoke(nameof(ShowFirst), 0.5f);
+            return;
+        }
         if (!iscomplete && !tutorialComplete[0]) showTutorialAni(tuto.tuto1);
     }
 
