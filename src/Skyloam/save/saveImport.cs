@@ -64,7 +64,8 @@ public sealed class saveImport : Singleton<saveImport>
             return;
         }
         imported = true;
-        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        // The game starts again from the imported save.
+        if (GameHost.Current?.Scenes.IndexOf("game") is >= 0 and var game) SceneManager.LoadScene(game);
     }
 
     public void No()
