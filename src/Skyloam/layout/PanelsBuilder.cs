@@ -41,6 +41,7 @@ public static class PanelsBuilder
         ["panel_Pump"] = ("ui_pump", 1060f, UiParts.WindowWidth),
         ["panel_Suit"] = ("ui_suit", 1060f, UiParts.WindowWidth),
         ["penel_finger"] = ("ptitle_penel_finger", 480f, 560f),
+        ["panel_Sound"] = ("hud_settings", 1040f, UiParts.WindowWidth),
     };
 
     /// <summary>

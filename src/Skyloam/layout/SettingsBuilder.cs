@@ -22,21 +22,7 @@ public static class SettingsBuilder
     public static void Build(SceneRoots roots)
     {
         var pm = PanelsBuilder.Build(roots);
-        var c = PanelsBuilder.ContentOf(pm.panel_Sound!);
-        LiveText(c, "language", "set_language", Top, new Vector2(0, 0), new Vector2(600, 50), 32, Gold, bold: true);
-        for (int i = 0; i < LanguageNames.Length; i++)
-        {
-            var (language, name) = LanguageNames[i];
-            var at = new Vector2(i % 2 == 0 ? -150 : 150, 60 + i / 2 * 96);
-            CaptionButton(c, "lang_" + language, name, Top, at, new Vector2(280, 84), () => Choose(language), Card, 32);
-        }
-
-        LiveText(c, "save", "set_save", Top, new Vector2(0, 360), new Vector2(600, 50), 32, Gold, bold: true);
-        IconButton(c, "btn_export", Top, new Vector2(0, 420), new Vector2(300, 84), null, "set_export", ButtonBlue, Export, 30);
-        LiveText(c, "import_hint", "set_import_hint", Top, new Vector2(0, 516), new Vector2(600, 70), 26);
-
-        LiveText(c, "hotkeys", "set_hotkeys", Top, new Vector2(0, 600), new Vector2(600, 50), 32, Gold, bold: true);
-        LiveText(c, "hotkeys_list", "set_hotkeys_list", Top, new Vector2(0, 650), new Vector2(600, 90), 26);
+        Content(PanelsBuilder.ContentOf(pm.panel_Sound!), Choose);
 
         var keys = new GameObject(nameof(hotkeys), roots.World.transform).AddComponent<hotkeys>();
         keys.guide = GameObject.Find(nameof(tutorial))?.GetComponent<tutorial>();
@@ -64,6 +50,43 @@ public static class SettingsBuilder
         }
         import.confirm = back.gameObject;
         back.gameObject.SetActive(false);
+    }
+
+    /// <summary>What the settings hold, in the game's sound window or the title's settings window.</summary>
+    private static void Content(Transform c, Action<string> choose)
+    {
+        LiveText(c, "language", "set_language", Top, new Vector2(0, 0), new Vector2(600, 50), 32, Gold, bold: true);
+        for (int i = 0; i < LanguageNames.Length; i++)
+        {
+            var (language, name) = LanguageNames[i];
+            var at = new Vector2(i % 2 == 0 ? -150 : 150, 60 + i / 2 * 96);
+            CaptionButton(c, "lang_" + language, name, Top, at, new Vector2(280, 84), () => choose(language), Card, 32);
+        }
+
+        LiveText(c, "save", "set_save", Top, new Vector2(0, 360), new Vector2(600, 50), 32, Gold, bold: true);
+        IconButton(c, "btn_export", Top, new Vector2(0, 420), new Vector2(300, 84), null, "set_export", ButtonBlue, Export, 30);
+        LiveText(c, "import_hint", "set_import_hint", Top, new Vector2(0, 516), new Vector2(600, 70), 26);
+
+        LiveText(c, "hotkeys", "set_hotkeys", Top, new Vector2(0, 600), new Vector2(600, 50), 32, Gold, bold: true);
+        LiveText(c, "hotkeys_list", "set_hotkeys_list", Top, new Vector2(0, 650), new Vector2(600, 90), 26);
+    }
+
+    /// <summary>The title's settings: a window of the one style behind a button in the corner; a language chosen there starts the title again in it.</summary>
+    public static void BuildForTitle(SceneRoots roots)
+    {
+        var ui = roots.Ui.transform;
+        var win = Window(ui, "panel_settings", "hud_settings", 1000f, close: null);
+        win.depth = 60;
+        var close = win.transform.children.First(t => t.gameObject.name == "btn_close").gameObject.GetComponent<UIButton>()!;
+        close.onClick.Clear();
+        close.onClick.Add(() => win.gameObject.SetActive(false));
+        Content(PanelsBuilder.ContentOf(win.gameObject), language =>
+        {
+            Choose(language);
+            SceneManager.LoadScene(SceneCatalog.Title);
+        });
+        var open = IconButton(ui, "btn_settings", TopLeft, new Vector2(24, 24), new Vector2(110, 110), "icon_sound", "hud_settings", ButtonBlue, () => win.gameObject.SetActive(true), 20);
+        open.depth = 5;
     }
 
     /// <summary>Switches every text to <paramref name="language"/> now and remembers it for the next start.</summary>

@@ -70,7 +70,9 @@ public sealed class ShareTests
         var f = new Fakes().Install();
         s.H.StepSeconds(1.2f);
         var shot = GameObject.FindObjectOfType<screenshot>()!;
-        shot.Shot();
+        s.H.Host.CollectUiDrawList();
+        var b = shot.body!.GetComponent<Skyloam.Platform.UI.UIButton>()!;
+        s.H.Tap(new System.Numerics.Vector2(b.LastRect.x + b.LastRect.width / 2, b.LastRect.y + b.LastRect.height / 2));
         s.H.StepFrames(2);
         Assert.True(PanelManager.Instance.panel_ScreenShot!.activeSelf);
         shot.Share();
