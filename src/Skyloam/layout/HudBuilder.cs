@@ -30,8 +30,11 @@ public static class HudBuilder
 
         // Counters (the wallet's own, when the harvest screens already show it).
         bool walletShown = GameObject.FindObjectOfType<TextPoint_Money>() is not null;
-        var top = UiParts.Panel(h, "topbar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(10, 14, 40, 150));
+        // Opaque: the world's kilometre labels and the tree's top pass under the band, never show through it.
+        var top = UiParts.Panel(h, "topbar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(12, 16, 44));
         top.cornerRadius = 0;
+        top.borderColor = Color.Rgb(90, 110, 190);
+        top.borderWidth = 2;
         top.raycastTarget = false;
         if (!walletShown)
         {

@@ -256,10 +256,16 @@ public static class ShopBuilder
         for (int i = TreeKindFirst; i <= TreeKindLast; i++) TreeEntry(rows, "tree" + i, (i - TreeKindFirst) * EntryH);
 
         // The lock over the kinds' page: it takes the touches meant for the entries below it.
-        var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), Dim, 20f);
+        // It hides the rows under it, so its message stands on a clean card.
+        var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), PanelBlue, 20f);
         cover.pivot = Top;
         cover.depth = 20;
-        Text(cover.transform, "text", "treelab_locked", Center, Vector2.Zero, new Vector2(560, 200), 36f, Color.white, bold: true);
+        var note = Panel(cover.transform, "note", Center, Vector2.Zero, new Vector2(560, 280), Card, 24f);
+        note.borderColor = Gold;
+        note.borderWidth = 4f;
+        note.raycastTarget = false;
+        Sprite(note.transform, "icon", "icon_treelab", Top, new Vector2(0, 20), new Vector2(90, 90)).pivot = Top;
+        Text(note.transform, "text", "treelab_locked", Top, new Vector2(0, 120), new Vector2(500, 140), 32f, Ink, bold: true).pivot = Top;
         win.gameObject.AddComponent<treelabLock>().lockobj = cover.gameObject;
         return win.gameObject;
     }

@@ -460,6 +460,7 @@ public static class TreeBuilder
         var conv = Conversations.Build(roots.Ui.transform, "conv_fingermeet", meet,
             meet.Select(_ => (string?)"face_finger").ToArray(), meet.Select(_ => "name_finger").ToArray());
         f.conv_fingermeet = conv;
+        f.hint = FingerHintBubble(go.transform);
 
         // The level-up panel.
         var fp = new GameObject("penel_finger", roots.Ui.transform);
@@ -498,6 +499,28 @@ public static class TreeBuilder
         buy.onClick.Add(panel.LevelUp);
         fp.SetActive(false);
         PanelManager.Instance.penel_finger = fp;
+    }
+
+    /// <summary>A bouncing "tap me" bubble above the finger, its tail pointing down at it.</summary>
+    private static GameObject FingerHintBubble(Transform finger)
+    {
+        var go = new GameObject("hint", finger);
+        go.transform.localPosition = new Vector3(0.55f, 0.95f, -0.1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = "bubble";
+        sr.size = new Vector2(2.1f, 1.3f);
+        sr.sortingOrder = 31;
+        var label = new GameObject("text", go.transform);
+        label.transform.localPosition = new Vector3(0, 0.12f, -0.05f);
+        var tm = label.AddComponent<TextMesh>();
+        tm.characterSize = 0.3f;
+        tm.bold = true;
+        tm.color = Color.Rgb(200, 60, 110);
+        tm.outlineWidth = 0f;
+        tm.sortingOrder = 32;
+        var hint = go.AddComponent<fingerHint>();
+        hint.text = tm;
+        return go;
     }
 
     private static AnimatorController FingerController()

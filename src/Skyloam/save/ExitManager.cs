@@ -3,7 +3,10 @@ using Skyloam.Platform.Input;
 
 namespace Skyloam;
 
-/// <summary>The back key (Escape): the first press saves and asks for a second; a second press within 2 seconds quits.</summary>
+/// <summary>
+/// The back key (Escape): the first press saves (where a game is being played) and asks for a second; a second press
+/// within 2 seconds quits. The title screen has one too, without a game to save.
+/// </summary>
 public sealed class ExitManager : Singleton<ExitManager>
 {
     public const float SecondPressWindow = 2f;
@@ -21,7 +24,7 @@ public sealed class ExitManager : Singleton<ExitManager>
             return;
         }
         lastClickTime = now;
-        FileManager.Instance.Save();
-        Notice.Instance.Msg_Black(Lang.Instance.getString("OneMoreClickToExit"));
+        if (FileManager.HasInstance) FileManager.Instance.Save();
+        if (Notice.HasInstance) Notice.Instance.Msg_Black(Lang.Instance.getString("OneMoreClickToExit"));
     }
 }

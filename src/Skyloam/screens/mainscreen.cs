@@ -64,7 +64,7 @@ public sealed class mainscreen : Behaviour
     private void SetLabel()
     {
         if (text is null) return;
-        text.text = Treeheight == 0 ? Lang.Instance.getString("start") : Treeheight + "km";
+        text.text = Treeheight == 0 ? Lang.Instance.getString("start") : Units.Km(Treeheight);
     }
 
     public void gamestart()
