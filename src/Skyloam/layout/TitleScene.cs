@@ -43,7 +43,7 @@ public static class TitleScene
 
         // Escape asks once, then quits, as in the game.
         var back = new GameObject("TitleBack");
-        back.AddComponent<ExitManager>();
+        back.AddComponent<ExitManager>().saveFirst = false;
         FrameBuilder.NoticeLine(roots, back.transform);
     }
 }

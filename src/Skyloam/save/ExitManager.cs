@@ -14,6 +14,9 @@ public sealed class ExitManager : Singleton<ExitManager>
     /// <summary>Scene time of the last back-key press.</summary>
     public float lastClickTime = -2f;
 
+    /// <summary>Whether the first press saves the game; the title screen has nothing to save.</summary>
+    public bool saveFirst = true;
+
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
@@ -24,7 +27,7 @@ public sealed class ExitManager : Singleton<ExitManager>
             return;
         }
         lastClickTime = now;
-        if (FileManager.HasInstance) FileManager.Instance.Save();
-        if (Notice.HasInstance) Notice.Instance.Msg_Black(Lang.Instance.getString("OneMoreClickToExit"));
+        if (saveFirst) FileManager.Instance.Save();
+        Notice.Instance.Msg_Black(Lang.Instance.getString("OneMoreClickToExit"));
     }
 }
