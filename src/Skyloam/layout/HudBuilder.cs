@@ -15,6 +15,9 @@ public static class HudBuilder
     // Jump buttons down the right edge, in this order.
     private const float JumpTop = 300f, JumpStep = 106f, JumpSize = 96f;
 
+    /// <summary>The buttons down the left edge: wide enough for "Лаборатория" and "Задания" on one line.</summary>
+    private static readonly Vector2 LeftButton = new(156, 128);
+
     public static void Build(SceneRoots roots)
     {
         new GameObject("QuestCenter").AddComponent<QuestCenter>();
@@ -54,17 +57,17 @@ public static class HudBuilder
         UiParts.Group(h, "slot_screenshot").transform.localPosition = new Vector3(720 - 126, 170, 0);
 
         // Left column: quests and the tree.
-        var quest = UiParts.IconButton(h, "quest", new Vector2(0, 0), new Vector2(16, 170), new Vector2(128, 128), "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
+        var quest = UiParts.IconButton(h, "quest", new Vector2(0, 0), new Vector2(16, 170), LeftButton, "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
         var alarm = quest.gameObject.AddComponent<quest1Alarm>();
         alarm.sign = UiParts.Badge(quest.transform);
         alarm.parents_uiQuestItem = pm.panel_QUEST!.transform.parent;
         float leftY = 312;
         if (GameObject.Find("openShopOfTree") is null)
         {
-            UiParts.IconButton(h, "treetab", new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
+            UiParts.IconButton(h, "treetab", new Vector2(0, 0), new Vector2(16, leftY), LeftButton, "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
             leftY += 142;
         }
-        UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
+        UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), LeftButton, "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
         // Room for the ad boxes, under the tree buttons.
         UiParts.Group(h, "slot_adboxes").transform.localPosition = new Vector3(16, 600, 0);
 

@@ -201,7 +201,7 @@ public static class PanelsBuilder
         for (int t = 0; t < 4; t++)
         {
             var color = t == list ? UiParts.ButtonOrange : UiParts.ButtonBlue;
-            tabs[t] = UiParts.IconButton(c, "tab" + (t + 1), new Vector2(0, 0), new Vector2(t * tabW + 4, 0), new Vector2(tabW - 8, 84), null, "qtab" + (t + 1), color, open[t], 24);
+            tabs[t] = UiParts.IconButton(c, "tab" + (t + 1), new Vector2(0, 0), new Vector2(t * tabW + 4, 0), new Vector2(tabW - 8, 84), null, "qtab" + (t + 1), color, open[t], 22);
         }
 
         var sv = new GameObject("list", c).AddComponent<UIScrollView>();
