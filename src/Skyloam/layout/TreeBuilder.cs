@@ -505,15 +505,15 @@ public static class TreeBuilder
     private static GameObject FingerHintBubble(Transform finger)
     {
         var go = new GameObject("hint", finger);
-        go.transform.localPosition = new Vector3(0.7f, 0.95f, -0.1f);
+        go.transform.localPosition = new Vector3(0.15f, 1f, -0.1f);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = "bubble";
-        sr.size = new Vector2(2.5f, 1.3f);
+        sr.size = new Vector2(2.3f, 1.2f);
         sr.sortingOrder = 31;
         var label = new GameObject("text", go.transform);
         label.transform.localPosition = new Vector3(0, 0.12f, -0.05f);
         var tm = label.AddComponent<TextMesh>();
-        tm.characterSize = 0.27f;
+        tm.characterSize = 0.25f;
         tm.bold = true;
         tm.color = Color.Rgb(200, 60, 110);
         tm.outlineWidth = 0f;
