@@ -509,7 +509,7 @@ public static class TreeBuilder
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = "bubble";
         sr.size = new Vector2(2.3f, 1.2f);
-        sr.sortingOrder = 31;
+        sr.sortingOrder = 150;
         var label = new GameObject("text", go.transform);
         label.transform.localPosition = new Vector3(0, 0.12f, -0.05f);
         var tm = label.AddComponent<TextMesh>();
@@ -517,7 +517,7 @@ public static class TreeBuilder
         tm.bold = true;
         tm.color = Color.Rgb(200, 60, 110);
         tm.outlineWidth = 0f;
-        tm.sortingOrder = 32;
+        tm.sortingOrder = 151;
         var hint = go.AddComponent<fingerHint>();
         hint.text = tm;
         return go;
