@@ -15,9 +15,10 @@ mkdir -p "$out"
 cd "$here"
 dotnet build Skyloam.slnx -v q -nologo >/dev/null
 
-# The game needs a few seconds to draw its pictures before it takes taps; a loaded machine needs more.
-ready="${GALLERY_READY_SECONDS:-10}"
-frames=$(( (ready + 6) * 50 ))
+# The game needs a few seconds to draw its pictures before it takes taps; a loaded machine needs more. Each game
+# runs long enough for its steps at full speed (50 frames a second); a slower machine only makes it run longer.
+ready="${GALLERY_READY_SECONDS:-8}"
+frames=$(( (ready + 16) * 50 ))
 
 # A saved game at a height: the headless player plays a new game until the tree is that tall, then saves.
 save_at() { # KM DIR
@@ -27,7 +28,8 @@ save_at() { # KM DIR
 shot() { # NAME LANG DATA_DIR [STEP...]
   local name="$1" lang="$2" data="$3"
   shift 3
-  SHOOT_SCENE=game tools/shoot.sh "$lang" "$data" "$frames" "$out/$name.png" "wait:$ready" "$@"
+  # A first tap on the empty sky, right of the tree, wakes the window's input before the taps that count.
+  SHOOT_SCENE=game tools/shoot.sh "$lang" "$data" "$frames" "$out/$name.png" "wait:$ready" tap:650,600 wait:3 "$@"
   echo "gallery: $out/$name.png"
 }
 

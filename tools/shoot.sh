@@ -30,7 +30,7 @@ xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
         # The game letterboxes its 720x1280 screen into the window.
         read -r x y < <(awk -v p="$p" -v W="$WIDTH" -v H="$HEIGHT" "BEGIN { split(p, a, \",\"); s = (W / 720 < H / 1280) ? W / 720 : H / 1280; ox = (W - 720 * s) / 2; oy = (H - 1280 * s) / 2; printf \"%d %d\n\", ox + a[1] * s, oy + a[2] * s }")
         [ -n "${SHOOT_DEBUG:-}" ] && echo "tap $p at $x,$y in ${WIDTH}x$HEIGHT" >&2
-        xdotool mousemove "$((X + x))" "$((Y + y))" sleep 0.05 mousedown 1 sleep 0.15 mouseup 1 ;;
+        xdotool mousemove "$((X + x))" "$((Y + y))" sleep 0.4 mousedown 1 sleep "${SHOOT_PRESS_SECONDS:-0.6}" mouseup 1 ;;
       key:*) xdotool key --window "$win" "${step#key:}" ;;
       *) echo "shoot: unknown step $step" >&2 ;;
     esac
