@@ -9,8 +9,8 @@ public static class Units
     public static string Km(long km)
     {
         var pattern = Lang.Instance.findString("unit_km");
-        // A language document without the pattern (or a broken one) still shows a readable height.
-        if (pattern is null || !pattern.Contains("{0}", StringComparison.Ordinal)) pattern = "{0} km";
+        // A language document without the pattern (or a broken one) still shows a readable height, in the short form.
+        if (pattern is null || !pattern.Contains("{0}", StringComparison.Ordinal)) pattern = "{0}km";
         return string.Format(CultureInfo.InvariantCulture, pattern, km);
     }
 }
