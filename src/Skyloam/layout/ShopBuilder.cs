@@ -257,7 +257,7 @@ public static class ShopBuilder
 
         // The lock over the kinds' page: it takes the touches meant for the entries below it.
         // It hides the rows under it, so its message stands on a clean card.
-        var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), PanelBlue, 20f);
+        var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), Color.Rgb(28, 40, 92), 20f);
         cover.pivot = Top;
         cover.depth = 20;
         var note = Panel(cover.transform, "note", Center, Vector2.Zero, new Vector2(560, 280), Card, 24f);

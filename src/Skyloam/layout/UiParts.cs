@@ -210,7 +210,8 @@ public static class UiParts
         w.depth = 50;
         w.borderColor = Gold;
         w.borderWidth = 4f;
-        Text(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(520, 64), 44f, Gold, bold: true);
+        // Clear of the close button on the right, however long the title is in the player's language.
+        Text(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(440, 64), 44f, Gold, bold: true);
         var close = Button(w.transform, "btn_close", new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(72, 72), Color.Rgb(230, 90, 80),
                            () => PanelManager.Instance.SetActiveAllPanel(false));
         Label(close.transform, "x", "X", Center, Vector2.Zero, new Vector2(60, 60), 40f, Color.white, bold: true);
