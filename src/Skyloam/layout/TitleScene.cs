@@ -42,5 +42,10 @@ public static class TitleScene
 
         SettingsBuilder.BuildForTitle(roots);
         screen.loading = UiParts.LoadingCover(ui.transform, lang.getString("loading"));
+
+        // Escape asks once, then quits, as in the game.
+        var back = new GameObject("TitleBack");
+        back.AddComponent<ExitManager>().saveFirst = false;
+        FrameBuilder.NoticeLine(roots, back.transform);
     }
 }
