@@ -13,7 +13,7 @@ public static class TutorialBuilder
 {
     /// <summary>The objects of the main screen the first-launch guide clears away while it runs.</summary>
     public static readonly string[] HiddenDuringGuide =
-        { "HUD", "openShopOfCargo", "openShopOfTree", "openPump", "open_Suit" };
+        { "quest", "treelab", "slot_adboxes", "openShopOfCargo", "openShopOfTree", "openPump", "open_Suit" };
 
     private static readonly Color CardFill = Color.Rgb(255, 248, 228, 245);
 
@@ -29,7 +29,10 @@ public static class TutorialBuilder
         var layer = Stretch(ui, "tutorial", Color.clear, depth: 30);
         layer.raycastTarget = false;
         var guide = layer.gameObject.AddComponent<tutorial>();
-        guide.invisibleInTutorial = HiddenDuringGuide.Select(n => GameObject.Find(n)).OfType<GameObject>().ToArray();
+        // The main screen's buttons (the height stays in sight); the HUD's own first, by name among its children.
+        var hud = GameObject.Find("HUD")?.transform;
+        GameObject? Named(string n) => hud?.children.FirstOrDefault(c => c.gameObject.name == n)?.gameObject ?? GameObject.Find(n);
+        guide.invisibleInTutorial = HiddenDuringGuide.Select(Named).OfType<GameObject>().ToArray();
 
         // t1: tap the tree behind a countdown; it lets taps through to the tree.
         var t1 = Card(layer.transform, "t1", new Vector2(0, 170), new Vector2(620, 300));

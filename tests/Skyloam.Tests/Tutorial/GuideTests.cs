@@ -47,7 +47,7 @@ public sealed class GuideTests
         using var s = GuideScene.Start(height: 2);
         Assert.False(s.Guide.gameObject.activeSelf);
         Assert.False(s.Guide.running);
-        Assert.True(GameObject.Find("HUD")!.activeSelf);
+        Assert.True(GameObject.Find("open_Suit")!.activeSelf);
     }
 
     [Fact]
