@@ -491,7 +491,7 @@ public static class TreeBuilder
         close.Place(new Vector2(1f, 0f), new Vector2(10, -10), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
         close.sprite = "button_close";
         close.color = Color.Rgb(230, 90, 80);
-        close.onClick.Add(() => fp.SetActive(false));
+        close.onClick.Add(() => PanelManager.Instance.SetActiveAllPanel(false));
         var panel = fp.AddComponent<fingerpanel>();
         panel.text_power = power;
         panel.text_money = cost;
