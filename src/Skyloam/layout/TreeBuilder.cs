@@ -468,7 +468,7 @@ public static class TreeBuilder
         card.color = Color.Rgb(250, 244, 228);
         card.borderColor = Color.Rgb(120, 80, 40);
         card.borderWidth = 5f;
-        card.depth = 40;
+        card.depth = 50;
         var icon = new GameObject("icon", fp.transform).AddComponent<UISprite>();
         icon.sprite = "finger";
         icon.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(150, 150), new Vector2(0.5f, 0f));
