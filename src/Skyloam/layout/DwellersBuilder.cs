@@ -15,7 +15,7 @@ namespace Skyloam;
 public static class DwellersBuilder
 {
     /// <summary>The camera looks this far below a speaker, so he stands clear above the dialogue box.</summary>
-    public const float CameraBelow = 2.3f;
+    public const float CameraBelow = 0.6f;
 
     public static void Build(SceneRoots roots, GameObject road)
     {
@@ -27,7 +27,7 @@ public static class DwellersBuilder
         var group = new GameObject("Dwellers", road.transform);
         var adults = new List<GameObject?>();
 
-        var king = Dweller<King>(group, ui, "king", Heights.King, Side.Right, "stone1", 3, 3, adults);
+        var king = Dweller<King>(group, ui, "king", Heights.King, Side.Left, "stone1", 3, 3, adults);
         Rats(group, king);
 
         var biz = Dweller<BussinessMan>(group, ui, "businessman", Heights.Businessman, Side.Left, "stone2", 3, 3, adults);
@@ -42,7 +42,7 @@ public static class DwellersBuilder
         var drunk = Dweller<Drunken>(group, ui, "drunkard", Heights.Drunkard, Side.Left, "stone5", 3, 3, adults);
         Truck(drunk);
 
-        Dweller<Geografo>(group, ui, "geographer", Heights.Geographer, Side.Right, null, 4, 0, adults);
+        Dweller<Geografo>(group, ui, "geographer", Heights.Geographer, Side.Left, null, 4, 0, adults);
 
         StoneState.Instance.adults = adults.ToArray();
         Prince(group, ui);

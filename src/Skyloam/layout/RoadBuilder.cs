@@ -67,8 +67,11 @@ public static class RoadBuilder
         return (Need("needfruitid"), int.Parse(Need("maxHp"), System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Black holes stand on the side away from the dweller or planet nearest below them.</summary>
-    public static float HoleX(int index) => index % 2 == 0 ? Side : -Side;
+    /// <summary>
+    /// Everything of the road stands left of the trunk: the right side keeps the kilometre marks (every fifth
+    /// kilometre, where most encounters stand) and the camera buttons.
+    /// </summary>
+    public static float HoleX(int index) => -Side;
 
     private static void BlackHoles(GameObject road)
     {
@@ -169,10 +172,9 @@ public static class RoadBuilder
         var planets = new List<FruitPlanet?>();
         var treeSprites = new List<Sprite>();
         for (int i = 1; i <= 10; i++) treeSprites.Add(new Sprite("fruitplanetTree" + i));
-        int n = 0;
         foreach (var (id, km) in Heights.FruitPlanets)
         {
-            float x = n++ % 2 == 0 ? -Side : Side;
+            float x = -Side;
             var go = new GameObject(id, group.transform);
             go.transform.localPosition = new Vector3(x, Heights.MidY(km) - 0.4f, -0.5f);
             WorldBuilder.Sprite(go, "body", id, Vector3.Zero, new Vector2(1.6f, 1.6f), OrderPlanet);
