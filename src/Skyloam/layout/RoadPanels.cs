@@ -36,12 +36,12 @@ public static class RoadPanels
         var slots = new List<GameObject?>();
         for (int i = 0; i < StoneState.StoneCount; i++)
         {
-            var slot = UiParts.Panel(c, "slot" + (i + 1), new Vector2(0, 0), new Vector2(20 + i * 84, 0), new Vector2(72, 72), UiParts.Row, 36);
+            var slot = UiParts.Panel(c, "slot" + (i + 1), new Vector2(0, 0), new Vector2(12 + i * 76, 4), new Vector2(66, 66), UiParts.Row, 33);
             slot.raycastTarget = false;
-            slots.Add(UiParts.Sprite(slot.transform, "stone", "stone" + (i + 1), UiParts.Center, Vector2.Zero, new Vector2(58, 58)).gameObject);
+            slots.Add(UiParts.Sprite(slot.transform, "stone", "stone" + (i + 1), UiParts.Center, Vector2.Zero, new Vector2(54, 54)).gameObject);
         }
         lp.stones = slots.ToArray();
-        UiParts.IconButton(c, "explain", new Vector2(1, 0), new Vector2(-4, 0), new Vector2(92, 72), null, "lp_help", UiParts.ButtonOrange, lp.openExplain, 22)
+        UiParts.IconButton(c, "explain", new Vector2(1, 0), new Vector2(-4, 0), new Vector2(140, 72), null, "lp_help", UiParts.ButtonOrange, lp.openExplain, 22)
             .pivot = new Vector2(1, 0);
 
         var list = UiParts.Group(c, "rows");
