@@ -42,6 +42,7 @@ public sealed class AutoPlayer : IDisposable
     private int _frame;
     private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
+    private readonly RoadMoves _road;
 
     public AutoPlayer(AutoplaySettings settings)
     {
@@ -51,6 +52,7 @@ public sealed class AutoPlayer : IDisposable
         SceneCatalog.Register(_h.Host.Scenes);
         _h.Host.LoadScene("game");
         _h.StepFrames(2);
+        _road = new RoadMoves(_h, Touch, n => Step(n), () => Now, _log, settings.SecondsPerPage);
     }
 
     public PacingLog Log => _log;
@@ -176,6 +178,7 @@ public sealed class AutoPlayer : IDisposable
     {
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
+        if (_road.Think()) return;
         ClaimQuests();
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
