@@ -69,7 +69,7 @@ public sealed class RoadMoves
         if (go is null || !go.activeInHierarchy || Camera.main is not { } cam) return false;
         // The camera keeps to the grown tree, so it may stop short of the object: look where it settled.
         UIDraggableCamera.Instance.setPoisitionForce(go.transform.position.Y);
-        _step(2);
+        _step(12);
         if (!cam.IsVisible(go.transform.position)) return false;
         var p = cam.WorldToVirtual(go.transform.position);
         var hit = _h.Host.Dispatcher.HitTest(p);
@@ -132,7 +132,7 @@ public sealed class RoadMoves
             if (figure is null || !figure.activeInHierarchy) return;
             if (d.gem is { activeSelf: true } gem && TapAt(gem)) { Note("gem", typeof(T).Name); return; }
             if (meet && d.conv_firstMeet is not null && d.speak_beforeMisstion is { activeSelf: false } && d.speak_afterMisstion is { activeSelf: false }
-                && TapAt(figure)) Note("meet", typeof(T).Name);
+                && TapAt(figure) && d.conv_firstMeet.gameObject.activeSelf) Note("meet", typeof(T).Name);
         }
         var princeMet = LittlePrince.Instance.curEventState == LittlePrince.PrinceState.aftermeet;
         Visit(King.Instance, Heights.King, princeMet && King.Instance.curstate == King.State.beforemeet);
@@ -168,7 +168,9 @@ public sealed class RoadMoves
         foreach (var ball in GameObject.FindObjectsOfType<dragonballClick>())
         {
             if (TreeVisibleManager.Instance.y2Height(ball.transform.position.Y) > height) continue;
-            if (ball.gameObject.activeInHierarchy && TapAt(ball.gameObject)) { Note("dragonball", ball.id); return; }
+            if (!ball.gameObject.activeInHierarchy || !TapAt(ball.gameObject)) continue;
+            if (DragonballState.Instance.getDragonballState(ball.id) == DragonballState.DRAGONBALLSTATE.me) Note("dragonball", ball.id);
+            return;
         }
     }
 

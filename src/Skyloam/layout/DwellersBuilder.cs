@@ -137,7 +137,7 @@ public static class DwellersBuilder
         rat.SetActive(false);
         king.Rat = [rat];
         var space = new List<GameObject?>();
-        (float X, int Km)[] floating = [(-1.6f, Heights.King - 3), (0.9f, Heights.King - 6), (-1.2f, Heights.King + 4)];
+        (float X, int Km)[] floating = [(-2.2f, Heights.King - 3), (1.5f, Heights.King - 6), (-2.3f, Heights.King + 4)];
         foreach (var (x, km) in floating)
         {
             var r = WorldBuilder.Sprite(group, "rat in space", "rat", new Vector3(x, Heights.MidY(km), -0.6f), new Vector2(0.5f, 0.38f), RoadBuilder.OrderOnFigure).gameObject;

@@ -22,13 +22,17 @@ public static class RoadBuilder
     /// <summary>Beside the trunk, left or right.</summary>
     public const float Side = 1.7f;
 
-    /// <summary>The fruit each fruit planet grows: the fruit the black holes above it ask for.</summary>
+    /// <summary>
+    /// The fruit each fruit planet grows: the fruit of black holes above it (fruit9 for the businessman's, fruit11
+    /// for the two below the geographer, fruit12 for the last ones, fruit21 for the galaxy king's), worth little
+    /// enough that the planets do not outrun the tree's own harvest.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, string> PlanetFruit = new Dictionary<string, string>
     {
         ["fruitplanet1"] = "fruit9",
-        ["fruitplanet2"] = "fruit12",
-        ["fruitplanet3"] = "fruit15",
-        ["fruitplanet4"] = "fruit18",
+        ["fruitplanet2"] = "fruit11",
+        ["fruitplanet3"] = "fruit12",
+        ["fruitplanet4"] = "fruit13",
         ["fruitplanet5"] = "fruit21",
     };
 

@@ -97,6 +97,8 @@ public sealed class DwellerTests : IDisposable
         Assert.Equal(1, _s.Store.GetInt(SaveKeys.KingState));
         Assert.All(king.RatOnSpace, r => Assert.True(r!.activeSelf));
 
+        // Once the "saved" notice has gone from the middle of the screen.
+        _s.H.StepSeconds(2f);
         _s.TapWorld(king.RatOnSpace[1]!);
         Assert.Equal((King.State.aftercomplete, 1), (king.curstate, king.curRatNumber));
         Assert.All(king.RatOnSpace, r => Assert.False(r!.activeSelf));
