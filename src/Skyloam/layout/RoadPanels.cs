@@ -6,7 +6,8 @@ namespace Skyloam;
 
 /// <summary>
 /// Fills the windows of the road past 140 km: the little prince's panel (his stones, the rows where he
-/// buys them, three explanation pages), the fruit planet's panel, and the dragon ball rows in Dende's panel.
+/// buys them, three explanation pages) and the fruit planet's panel; and makes the dragon ball rows for the
+/// window where Dende takes the balls.
 /// </summary>
 public static class RoadPanels
 {
@@ -24,7 +25,6 @@ public static class RoadPanels
         var pm = PanelManager.Instance;
         if (pm.panel_LittlePrinceQuest is { } prince) Prince(prince);
         if (pm.penel_fruitPlanet is { } fruit) FruitPlanet(fruit, PanelsBuilder.ContentOf(fruit));
-        if (pm.panel_dende is { } dende) DragonballRows(PanelsBuilder.ContentOf(dende));
     }
 
     private static void Prince(GameObject panel)

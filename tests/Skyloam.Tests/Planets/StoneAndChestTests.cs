@@ -55,9 +55,10 @@ public sealed class StoneAndChestTests : IDisposable
     public void A_dragon_ball_row_pays_only_for_a_ball_in_hand(string state, ulong paid)
     {
         _s.With(SaveKeys.DragonballStates, $"dragonball1:dende|dragonball3:{state}").Start();
-        PanelManager.Instance.openDende();
-        _s.H.StepFrames(1);
-        var row = PanelManager.Instance.panel_dende!.GetComponentsInChildren<item_dragonballState>().Single(r => r.ballname == "dragonball3");
+        var holder = new GameObject("rows", GameObject.FindObjectOfType<Skyloam.Platform.UI.UIRoot>()!.transform);
+        RoadPanels.DragonballRows(holder.transform);
+        _s.H.StepFrames(2);
+        var row = holder.GetComponentsInChildren<item_dragonballState>().Single(r => r.ballname == "dragonball3");
         Assert.Equal(state == "me", row.obj_moneybutton!.activeSelf);
         Assert.Equal(state == "none", row.obj_money!.activeSelf);
         Assert.Equal(state == "dende", row.obj_checkicon!.activeSelf);
