@@ -23,6 +23,7 @@ public static class GameScene
         UfoBuilder.Build,
         AdsBuilder.Build,
         EncountersBuilder.Build,
+        RoadBuilder.Build,
         UpperStoryBuilder.Build,
         StoryStandInsBuilder.Build,
     ];
