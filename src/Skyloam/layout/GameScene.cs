@@ -19,5 +19,6 @@ public static class GameScene
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
         HudBuilder.Build(roots);
+        BirdsBuilder.Build(roots);
     }
 }
