@@ -32,11 +32,13 @@ internal sealed class BirdScene : IDisposable
     }
 
     /// <summary>A tap on a world object, with the camera brought to it first.</summary>
-    public void TapWorld(GameObject go)
+    public void TapWorld(GameObject go, Vector3 offset = default)
     {
+        // Near the ground the camera stops at its floor, as it does for a player.
         UIDraggableCamera.Instance.setPoisitionForce(go.transform.position.Y);
+        UIDraggableCamera.Instance.ConstrainToBounds();
         H.StepFrames(1);
-        H.TapWorld(go.transform.position);
+        H.TapWorld(go.transform.position + offset);
     }
 
     public void TapWidget(Widget w)
