@@ -23,8 +23,8 @@ public static class BirdsBuilder
     public const float CatcherX = -1.85f;
 
     /// <summary>Where the expert stands once met, on the ground right of the trunk, and where his zoo stands beside him.</summary>
-    public static readonly Vector3 ExpertSpot = new(1.3f, Heights.FootY - 0.02f, -0.5f);
-    public static readonly Vector3 ZooSpot = new(2.15f, Heights.FootY - 0.12f, -0.4f);
+    public static readonly Vector3 ExpertSpot = new(1.02f, Heights.FootY + 0.02f, -0.5f);
+    public static readonly Vector3 ZooSpot = new(1.95f, Heights.FootY - 0.12f, -0.4f);
     /// <summary>He walks in from beyond the right edge.</summary>
     public static readonly Vector3 ExpertEntry = new(3.6f, Heights.FootY - 0.2f, -0.5f);
 
@@ -51,20 +51,20 @@ public static class BirdsBuilder
     public static Template BirdTemplate(string id, bool crow) => new(id, () =>
     {
         var go = new GameObject(id);
-        go.AddComponent<CircleCollider2D>().radius = 0.42f;
+        go.AddComponent<CircleCollider2D>().radius = 0.55f;
         var body = new GameObject("body", go.transform);
         var sr = body.AddComponent<SpriteRenderer>();
         sr.sprite = id + "_a";
-        sr.size = crow ? new Vector2(0.78f, 0.58f) : new Vector2(0.66f, 0.5f);
+        sr.size = crow ? new Vector2(1.1f, 0.82f) : new Vector2(0.95f, 0.72f);
         sr.sortingOrder = OrderBird + 2;
 
         GameObject Chest(string name, string picture)
         {
             var c = new GameObject(name, body.transform);
-            c.transform.localPosition = new Vector3(0.02f, -0.27f, 0);
+            c.transform.localPosition = new Vector3(0.03f, -0.4f, 0);
             var r = c.AddComponent<SpriteRenderer>();
             r.sprite = picture;
-            r.size = new Vector2(0.34f, 0.28f);
+            r.size = new Vector2(0.46f, 0.38f);
             r.sortingOrder = OrderBird + 1;
             c.SetActive(false);
             return c;
@@ -251,18 +251,18 @@ public static class BirdsBuilder
         var expert = new GameObject("expert", go.transform);
         expert.transform.position = ExpertEntry;
         var ebox = expert.AddComponent<BoxCollider2D>();
-        ebox.size = new Vector2(0.8f, 1.0f);
-        ebox.offset = new Vector2(0, 0.5f);
+        ebox.size = new Vector2(0.7f, 0.9f);
+        ebox.offset = new Vector2(0, 0.45f);
         expert.AddComponent<eventTrigger_>().eventCallback.Add(ex.OnExpertClicked);
         // The picture stands on his feet: its middle is half his height above the spot.
         var figure = new GameObject("figure", expert.transform);
-        figure.transform.localPosition = new Vector3(0, 0.5f, 0);
+        figure.transform.localPosition = new Vector3(0, 0.45f, 0);
         var er = figure.AddComponent<SpriteRenderer>();
         er.sprite = "birdexpert";
-        er.size = new Vector2(0.8f, 1.0f);
+        er.size = new Vector2(0.72f, 0.9f);
         er.sortingOrder = 36;
         var alert = new GameObject("alert", expert.transform);
-        alert.transform.localPosition = new Vector3(0.32f, 1.08f, -0.1f);
+        alert.transform.localPosition = new Vector3(0.3f, 0.95f, -0.1f);
         var ar = alert.AddComponent<SpriteRenderer>();
         ar.sprite = "birdexpert_alert";
         ar.size = new Vector2(0.3f, 0.3f);

@@ -48,6 +48,7 @@ internal static class BirdPictures
         yield return "birdzoo";
         yield return "birdzoo_bars";
         yield return "birdexpert_alert";
+        yield return "birdexpert";
     }
 
     public static IEnumerable<PictureRecipe> All()
@@ -64,6 +65,43 @@ internal static class BirdPictures
         yield return Picture("birdzoo", 160, 180, Aviary());
         yield return Picture("birdzoo_bars", 160, 180, AviaryBars());
         yield return Picture("birdexpert_alert", 64, 64, Alert());
+        yield return Picture("birdexpert", 160, 200, Expert());
+    }
+
+    /// <summary>The bird expert standing: safari clothes, binoculars round his neck, his face as in his conversations.</summary>
+    private static IEnumerable<Shape> Expert()
+    {
+        var look = CharacterPictures.Faces.First(f => f.Name == "birdexpert").Look;
+        var khaki = Rgba.Hex("#c8a86a");
+        var list = new List<Shape>
+        {
+            Shadow(V(80, 194), V(44, 6)),
+            // Legs and boots.
+            new RoundedRect(V(58, 148), V(18, 38), 6) { Fill = khaki.Shade(-0.15f), Outline = Ink(khaki), OutlineWidth = 2.5f },
+            new RoundedRect(V(84, 148), V(18, 38), 6) { Fill = khaki.Shade(-0.15f), Outline = Ink(khaki), OutlineWidth = 2.5f },
+            new RoundedRect(V(52, 180), V(28, 14), 6) { Fill = "#6a4420", Outline = "#3a2410", OutlineWidth = 2 },
+            new RoundedRect(V(82, 180), V(28, 14), 6) { Fill = "#6a4420", Outline = "#3a2410", OutlineWidth = 2 },
+            // Arms and the shirt with its pockets.
+            new RoundedRect(V(34, 100), V(18, 44), 9) { Fill = khaki, Outline = Ink(khaki), OutlineWidth = 2.5f },
+            new RoundedRect(V(108, 100), V(18, 44), 9) { Fill = khaki, Outline = Ink(khaki), OutlineWidth = 2.5f },
+            Disc(V(43, 146), 8, look.Skin, 2),
+            Disc(V(117, 146), 8, look.Skin, 2),
+            new RoundedRect(V(46, 94), V(68, 62), 16) { Fill = Down(94, 156, khaki.Shade(0.15f), khaki.Shade(-0.1f)), Outline = Ink(khaki), OutlineWidth = 3 },
+            new RoundedRect(V(54, 112), V(18, 14), 3) { Fill = khaki.Shade(-0.12f), Outline = Ink(khaki), OutlineWidth = 1.5f },
+            new RoundedRect(V(88, 112), V(18, 14), 3) { Fill = khaki.Shade(-0.12f), Outline = Ink(khaki), OutlineWidth = 1.5f },
+            new RoundedRect(V(46, 140), V(68, 8)) { Fill = "#6a4420" },
+            // Binoculars on their strap.
+            new Line([V(62, 96), V(72, 122), V(88, 122), V(98, 96)], 2.5f) { Fill = "#3a2410" },
+            new RoundedRect(V(66, 118), V(12, 18), 4) { Fill = "#3a3e50", Outline = "#16161e", OutlineWidth = 2 },
+            new RoundedRect(V(82, 118), V(12, 18), 4) { Fill = "#3a3e50", Outline = "#16161e", OutlineWidth = 2 },
+            new Circle(V(72, 134), 3) { Fill = "#9ad8ff" },
+            new Circle(V(88, 134), 3) { Fill = "#9ad8ff" },
+            // His head, as in his conversations.
+            new Group([.. CharacterPictures.FaceOf(look)]) { Offset = V(26, -6), Scale = new Vector2(0.68f) },
+            // A little feather in the hat band.
+            new Polygon([V(104, 26), V(122, 4), V(114, 30)]) { Fill = "#4ac0ff", Outline = "#1a6a8a", OutlineWidth = 1.5f },
+        };
+        return list;
     }
 
     private static IEnumerable<Shape> Bird(BirdKind k, bool wingsUp)
