@@ -341,7 +341,7 @@ public static class BirdsBuilder
         frame.pivot = new Vector2(0, 0.5f);
         frame.raycastTarget = false;
         row.image_title = UiParts.Sprite(frame.transform, "image_title", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 64));
-        row.label_birdname = UiParts.Label(card.transform, "label_birdname", "", new Vector2(0, 0.5f), new Vector2(122, 0), new Vector2(230, 90), 26, align: TextAlignment.Left, bold: true);
+        row.label_birdname = UiParts.Label(card.transform, "label_birdname", "", new Vector2(0, 0.5f), new Vector2(122, 0), new Vector2(230, 90), 24, align: TextAlignment.Left, bold: true);
         row.label_birdname.pivot = new Vector2(0, 0.5f);
         row.label_birdname.wrap = true;
 
