@@ -177,6 +177,7 @@ public sealed class AutoPlayer : IDisposable
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
         ClaimQuests();
+        BirdMoves.Play(_h, Touch, _log, Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
         {

@@ -74,36 +74,29 @@ public static class BirdsBuilder
         b.woodchest = Chest("woodchest", "chest_wood");
         b.goldchest = Chest("goldchest", "chest_gold");
         b.ani = go.AddComponent<Animator>();
-        b.ani.controller = BirdController(id, crow);
+        b.ani.controller = BirdController(id, crow, body.transform, sr);
         return go;
     });
 
-    private static AnimatorController BirdController(string id, bool crow)
+    /// <summary>The wing beat: each copy's controller holds its own body and picture, so a frame looks nothing up.</summary>
+    private static AnimatorController BirdController(string id, bool crow, Transform body, SpriteRenderer r)
     {
         string up = id + "_a", down = id + "_b";
-        static SpriteRenderer? Body(GameObject go) => go.transform.Find("body")?.gameObject.GetComponent<SpriteRenderer>();
         var c = new AnimatorController("fly");
-        c.AddState("fly", crow ? 0.36f : 0.28f, loop: true).Apply = (go, t) =>
+        c.AddState("fly", crow ? 0.36f : 0.28f, loop: true).Apply = (_, t) =>
         {
-            if (Body(go) is { } r) r.sprite = t < 0.5f ? up : down;
-            if (go.transform.Find("body") is { } b)
-            {
-                b.localPosition = new Vector3(0, 0.04f * MathF.Sin(t * MathF.PI * 2f), 0);
-                b.localEulerAngles = Vector3.Zero;
-            }
+            r.sprite = t < 0.5f ? up : down;
+            body.localPosition = new Vector3(0, 0.04f * MathF.Sin(t * MathF.PI * 2f), 0);
+            body.localEulerAngles = Vector3.Zero;
         };
-        c.AddState("stay", crow ? 0.9f : 0.6f, loop: true).Apply = (go, t) =>
+        c.AddState("stay", crow ? 0.9f : 0.6f, loop: true).Apply = (_, t) =>
         {
-            var r = Body(go);
-            if (r is not null) r.sprite = (t < 0.25f || (t >= 0.5f && t < 0.75f)) ? up : down;
-            if (go.transform.Find("body") is { } b)
-            {
-                b.localPosition = new Vector3(0, 0.07f * MathF.Sin(t * MathF.PI * 2f), 0);
-                // The crow dips its head to peck once a beat.
-                float peck = crow && t > 0.7f ? -18f * MathF.Sin((t - 0.7f) / 0.3f * MathF.PI) : 0f;
-                bool left = r is { flipX: true };
-                b.localEulerAngles = new Vector3(0, 0, left ? -peck : peck);
-            }
+            r.sprite = (t < 0.25f || (t >= 0.5f && t < 0.75f)) ? up : down;
+            body.localPosition = new Vector3(0, 0.07f * MathF.Sin(t * MathF.PI * 2f), 0);
+            if (!crow) return;
+            // The crow dips its head to peck once a beat.
+            float peck = t > 0.7f ? -18f * MathF.Sin((t - 0.7f) / 0.3f * MathF.PI) : 0f;
+            body.localEulerAngles = new Vector3(0, 0, r.flipX ? -peck : peck);
         };
         c.AddTransition(new AnimTransition("fly", "stay", a => a.GetBool("isStay")));
         c.AddTransition(new AnimTransition("stay", "fly", a => !a.GetBool("isStay")));
