@@ -40,6 +40,9 @@ public sealed class birdCatcher : Singleton<birdCatcher>, IClickHandler
 
     public void Init(int level, int money, float yPos)
     {
+        // The saved height comes back even before the catcher is bought, so the next save writes it unchanged.
+        var p = transform.position;
+        transform.position = new Vector3(p.X, yPos, p.Z);
         if (level <= 0)
         {
             this.level = 0;
@@ -50,8 +53,6 @@ public sealed class birdCatcher : Singleton<birdCatcher>, IClickHandler
         this.level = Math.Min(level, maxlevel);
         maxCapacity = getmaxCapacity();
         this.money = Math.Clamp(money, 0, maxCapacity);
-        var p = transform.position;
-        transform.position = new Vector3(p.X, yPos, p.Z);
         StartLoop();
         ani?.SetBool("full", this.money == maxCapacity);
     }

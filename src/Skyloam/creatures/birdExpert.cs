@@ -28,6 +28,7 @@ public sealed class birdExpert : Singleton<birdExpert>
 
     private Dictionary<string, string>? _rewards;
     private bool _meeting;
+    private bool _noRewards;
 
     public void AddOnStateChanged(callback.callbackVoid callback) => list_OnStateChanged.Add(callback);
 
@@ -142,7 +143,18 @@ public sealed class birdExpert : Singleton<birdExpert>
     /// <summary>The money the expert pays for a kind, from the game data ("birdExpertReward").</summary>
     public ulong getBirdRewardAmount(string id)
     {
-        _rewards ??= DataBase.Instance.getRecord("birdExpertReward") ?? throw new InvalidDataException("The game data has no birdExpertReward record.");
+        if (_rewards is null)
+        {
+            _rewards = DataBase.Instance.getRecord("birdExpertReward");
+            if (_rewards is null)
+            {
+                // The data's fault: said once, and no kind pays until it is mended.
+                GameLog.Error("The game data has no birdExpertReward record.");
+                _rewards = new Dictionary<string, string>();
+                _noRewards = true;
+            }
+        }
+        if (_noRewards) return 0;
         return _rewards.TryGetValue(id, out var v) ? ulong.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : OtherReward;
     }
 

@@ -40,6 +40,7 @@ public sealed class birdManager : Singleton<birdManager>
     public float passPause = 2f;
 
     private ChestTable? _chests;
+    private bool _chestsMissing;
 
     public void setMultiMoney(ulong val) => MultiMoneyAmount = val;
     public void setMultiVib(int val) => MultiVibAmount = val;
@@ -231,6 +232,8 @@ public sealed class birdManager : Singleton<birdManager>
                     if (crowAt(i, r1)) setbird_empty("bird0", i);
                 }
                 var kind = kindAt(i);
+                // Without the chests' numbers in the game data no chest can be filled (the data's fault, logged once).
+                if (kind is not null && Chests is null) kind = null;
                 switch (kind is null ? Offer.None : offerAt(i, r1, r2, curvibBirdnum))
                 {
                     case Offer.Golden:
@@ -259,7 +262,7 @@ public sealed class birdManager : Singleton<birdManager>
     public ulong rewardMoney(int depth)
     {
         var t = Chests;
-        if (depth < 10) return 0;
+        if (t is null || depth < 10) return 0;
         if (Rng.Range(0, t.EmptyOneIn) == 1) return 0;
         float x = t.BaseAt(depth);
         float drawn = Rng.Range(x - t.Spread, x);
@@ -271,6 +274,7 @@ public sealed class birdManager : Singleton<birdManager>
     public int rewardVibranumInt(int depth)
     {
         var t = Chests;
+        if (t is null) return 0;
         float k = Math.Clamp(depth / t.VibTop, 0f, 1f);
         int max = (int)(t.VibMaxLow + (t.VibMaxHigh - t.VibMaxLow) * k);
         int min = (int)(t.VibMinLow + (t.VibMinHigh - t.VibMinLow) * k);
@@ -279,7 +283,20 @@ public sealed class birdManager : Singleton<birdManager>
 
     public ulong rewardVibranum(int depth) => (ulong)Math.Max(0, rewardVibranumInt(depth));
 
-    private ChestTable Chests => _chests ??= ChestTable.Read();
+    private ChestTable? Chests
+    {
+        get
+        {
+            if (_chests is not null || _chestsMissing) return _chests;
+            _chests = ChestTable.Read();
+            if (_chests is null)
+            {
+                _chestsMissing = true;
+                GameLog.Error("The game data has no birdChest record: birds carry no chests.");
+            }
+            return _chests;
+        }
+    }
 
     /// <summary>The chests' numbers from the game data ("birdChest").</summary>
     private sealed class ChestTable
@@ -298,9 +315,11 @@ public sealed class birdManager : Singleton<birdManager>
             return depth * PerKm + Above;
         }
 
-        public static ChestTable Read()
+        /// <summary>The table, or null when the game data has no record of it; a record missing a number is a fault of the data.</summary>
+        public static ChestTable? Read()
         {
-            var r = DataBase.Instance.getRecord("birdChest") ?? throw new InvalidDataException("The game data has no birdChest record.");
+            var r = DataBase.Instance.getRecord("birdChest");
+            if (r is null) return null;
             float F(string a) => float.Parse(r.TryGetValue(a, out var v) ? v : throw new InvalidDataException($"birdChest has no {a}."), CultureInfo.InvariantCulture);
             var steps = new List<int>();
             var bases = new List<float>();
