@@ -51,25 +51,18 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Puts the saved game's file store in (after the host is made, which starts with an empty one).
-    /// A damaged file is kept as it is and reported; the title screen tells the player what to do.
+    /// Puts the saved game's file store in (after the host is made, which starts with an empty one), holding the data
+    /// folder's lock for the rest of the run. A damaged file is kept as it is; a folder that cannot take the save (or
+    /// that another copy of the game holds) leaves a store that says so. The title screen tells the player either way.
     /// </summary>
     private static void OpenSavedGame(string? dataDir)
     {
-        try
-        {
-            var folder = DataFolder.Resolve(dataDir);
-            var (store, report) = FileKeyValueStore.Open(DataFolder.StorePath(folder));
-            PlayerPrefs.Store = store;
-            if (report.Status is StoreLoadStatus.Damaged or StoreLoadStatus.Recovered)
-                Log(report.Message);
-            store.CommitFailed += message => Log("the game could not be saved: " + message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log($"the data folder cannot be used ({e.Message}); this game will not be saved");
-        }
+        _savedGame?.Dispose();
+        _savedGame = SavedGameStore.Open(dataDir, Log);
+        PlayerPrefs.Store = _savedGame.Store;
     }
+
+    private static SavedGameStore? _savedGame;
 
     /// <summary>The scene's index from an index or a name; -1 with a message when there is no such scene.</summary>
     public static int ResolveScene(SceneList scenes, string scene, out string message)

@@ -17,14 +17,24 @@ public static class DataFolder
     public static string Resolve(string? dataDirOption)
     {
         var os = OperatingSystem.IsWindows() ? HostOs.Windows : OperatingSystem.IsMacOS() ? HostOs.MacOS : HostOs.Unix;
-        var path = Choose(
-            dataDirOption,
-            Environment.GetEnvironmentVariable,
-            os,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+        var path = Choose(dataDirOption, Environment.GetEnvironmentVariable, os, Home(), Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
         Create(path);
         return path;
+    }
+
+    /// <summary>
+    /// The account's home folder: <c>HOME</c> when it is an absolute path, else the system's user database (which
+    /// .NET asks when <c>HOME</c> is unset), else the empty text: no home is known.
+    /// </summary>
+    public static string Home()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home))
+        {
+            return home;
+        }
+        var profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(profile) ? profile : "";
     }
 
     /// <summary>The store file's path in a data folder.</summary>
@@ -37,7 +47,10 @@ public static class DataFolder
         MacOS,
     }
 
-    /// <summary>The choice alone, without touching the disk.</summary>
+    /// <summary>
+    /// The choice alone, without touching the disk. Throws <see cref="DataFolderException"/> when the place depends on
+    /// a home folder and none is known: the save must never land in a folder relative to wherever the game was started.
+    /// </summary>
     internal static string Choose(string? dataDirOption, Func<string, string?> env, HostOs os, string home, string appData)
     {
         if (!string.IsNullOrWhiteSpace(dataDirOption))
@@ -62,29 +75,58 @@ public static class DataFolder
                 {
                     return Path.Combine(xdg, "skyloam");
                 }
-                return Path.Combine(home, ".local", "share", "skyloam");
+                return Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "skyloam") : throw NoHome();
         }
     }
 
+    private static DataFolderException NoHome() => new(
+        $"no folder for the save can be chosen: HOME is not set and the account has no home folder; choose one with --data-dir or {EnvironmentVariable}");
+
+    /// <summary>Makes the folder when missing; throws <see cref="DataFolderUnusableException"/> naming it when it cannot be made.</summary>
     internal static void Create(string path)
     {
         if (Directory.Exists(path))
         {
             return;
         }
-        if (OperatingSystem.IsWindows())
+        try
         {
-            Directory.CreateDirectory(path);
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(path);
+            }
+            else
+            {
+                // Parents that are missing get the same mode, which suits ~/.local/share as well.
+                Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Parents that are missing get the same mode, which suits ~/.local/share as well.
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            throw new DataFolderUnusableException(path, $"the data folder {path} cannot be made ({e.Message})", e);
         }
     }
 
-    private static string ExpandHome(string path, string home) =>
-        path == "~" ? home
-        : path.StartsWith("~/", StringComparison.Ordinal) || path.StartsWith("~\\", StringComparison.Ordinal) ? Path.Combine(home, path[2..])
-        : path;
+    private static string ExpandHome(string path, string home)
+    {
+        var fromHome = path == "~" || path.StartsWith("~/", StringComparison.Ordinal) || path.StartsWith("~\\", StringComparison.Ordinal);
+        if (!fromHome)
+        {
+            return path;
+        }
+        if (!Path.IsPathRooted(home))
+        {
+            throw NoHome();
+        }
+        return path == "~" ? home : Path.Combine(home, path[2..]);
+    }
+}
+
+/// <summary>No data folder can be chosen.</summary>
+public sealed class DataFolderException(string message) : IOException(message);
+
+/// <summary>The chosen data folder cannot be made (a file stands in its way, a parent cannot be written).</summary>
+public sealed class DataFolderUnusableException(string folder, string message, Exception inner) : IOException(message, inner)
+{
+    public string Folder { get; } = folder;
 }

@@ -43,4 +43,7 @@ public interface IKeyValueStore
 
     /// <summary>Raised with the message each time a commit fails.</summary>
     event Action<string>? CommitFailed;
+
+    /// <summary>Set while it is known that commits do not reach the disk (no usable folder, another copy of the game holds it, the last commit failed).</summary>
+    SaveBlock? CannotSave => null;
 }

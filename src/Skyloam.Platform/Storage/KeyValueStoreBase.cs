@@ -11,6 +11,7 @@ public abstract class KeyValueStoreBase : IKeyValueStore
     public bool IsDirty { get; protected set; }
     public string? LastError { get; protected set; }
     public event Action<string>? CommitFailed;
+    public SaveBlock? CannotSave { get; protected set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, StoreValueKind.Int, out var v) ? v.Bits : defaultValue;

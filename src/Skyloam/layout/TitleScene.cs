@@ -34,6 +34,8 @@ public static class TitleScene
         screen.hiddenending = UiParts.CaptionButton(ui.transform, "btn_hiddenending", lang.getString("replayHiddenEnding"), new Vector2(0.5f, 0f), new Vector2(0, 1040), new Vector2(420, 80), screen.view_hiddenEnding, replayColor, 30f, 3).gameObject;
         var clear = UiParts.CaptionButton(ui.transform, "btn_clearData", lang.getString("clearData"), new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(290, 64), screen.clearData, Color.Rgb(230, 120, 110), 24f, 3);
         screen.clearCaption = clear.GetComponentInChildren<UILabel>();
+        screen.clearButton = clear.gameObject;
+        screen.saveWarning = UiParts.Outlined(UiParts.Label(ui.transform, "save_warning", "", new Vector2(0.5f, 0f), new Vector2(0, 1125), new Vector2(680, 145), 26f, Color.Rgb(255, 190, 170), depth: 4), 2f, UiParts.SkyOutline);
 
         screen.info = UiParts.Outlined(UiParts.Label(ui.transform, "save_info", "", new Vector2(0.5f, 0f), new Vector2(0, 690), new Vector2(660, 260), 30f, Color.Rgb(255, 190, 170), depth: 4), 2f, UiParts.SkyOutline);
         screen.moveAsideButton = UiParts.CaptionButton(ui.transform, "btn_moveAside", lang.getString("moveAside"), new Vector2(0.5f, 0f), new Vector2(0, 1060), new Vector2(560, 90), screen.moveAside, Color.Rgb(255, 170, 90), 28f, 5).gameObject;

@@ -40,6 +40,26 @@ public sealed class FileManager : Singleton<FileManager>
         }
         _store = PlayerPrefs.Store;
         _store.CommitFailed += OnCommitFailed;
+        if (SaveDamage.CannotSave is not null) Invoke(nameof(TellCannotSave), 1f);
+    }
+
+    /// <summary>Tells the player, in the game too, that this game is not being kept and where it would be.</summary>
+    public void TellCannotSave()
+    {
+        if (SaveDamage.CannotSaveText() is not { } text) return;
+        _lastFailNotice = Time.realtimeSinceStartup;
+        Notice.Instance.Msg_Red(text);
+        Notice.Instance.visible = CannotSaveNoticeSeconds;   // long enough to read a folder's name
+    }
+
+    /// <summary>How long the notice that nothing is being saved stays.</summary>
+    public const float CannotSaveNoticeSeconds = 6f;
+
+    /// <summary>The notice after a save: "Saved" only when saves reach the disk, else the failure.</summary>
+    private void TellSaved(string savedId)
+    {
+        if (SaveDamage.CannotSave is null) Notice.Instance.Msg_Black(Lang.Instance.getString(savedId));
+        else Notice.Instance.Msg_Red(Lang.Instance.getString("saveFailed"));
     }
 
     /// <summary>Real time of the last "could not save" notice; the store retries every second, the player is told once a minute.</summary>
@@ -70,7 +90,7 @@ public sealed class FileManager : Singleton<FileManager>
     public void saveWithMsg()
     {
         Save();
-        Notice.Instance.Msg_Black(Lang.Instance.getString("save"));
+        TellSaved("save");
     }
 
     public void save_withDelay() => Invoke(nameof(_save_withDelay), 1f);
@@ -107,7 +127,7 @@ public sealed class FileManager : Singleton<FileManager>
             if (Tree.Instance.CurHeight >= AutoSaveHeight && !SaveDamage.IsDamaged)
             {
                 Save();
-                Notice.Instance.Msg_Black(Lang.Instance.getString("autosave"));
+                TellSaved("autosave");
                 yield return new WaitForSeconds(300f);
             }
             yield return new WaitForSeconds(30f);

@@ -21,6 +21,23 @@ public static class SaveDamage
     /// <summary>What is wrong, or null.</summary>
     public static string? Reason => _reason ?? ((PlayerPrefs.Store as FileKeyValueStore) is { IsDamaged: true } f ? f.LoadReport.Message : null);
 
+    /// <summary>Set while progress cannot be kept (no usable folder, another copy of the game holds it, saves fail): why and where.</summary>
+    public static SaveBlock? CannotSave => PlayerPrefs.Store.CannotSave;
+
+    /// <summary>The player's words for why nothing is saved: a sentence (localized) and, on the next line, the folder.</summary>
+    public static string? CannotSaveText()
+    {
+        if (CannotSave is not { } b) return null;
+        var id = b.Reason switch
+        {
+            SaveBlockReason.NoFolder => "saveNoFolder",
+            SaveBlockReason.InUse => "saveInUse",
+            _ => "saveUnwritable",
+        };
+        var text = Lang.Instance.getString(id);
+        return string.IsNullOrEmpty(b.Folder) ? text : text + "\n" + b.Folder;
+    }
+
     /// <summary>Where the saved game is kept, or null when it is not kept in a file.</summary>
     public static string? FilePath => (PlayerPrefs.Store as FileKeyValueStore)?.FilePath;
 
@@ -55,7 +72,7 @@ public static class SaveDamage
     {
         foreach (var e in SaveKeys.Table)
         {
-            if (e.Key.StartsWith(SaveKeys.AmountPrefix + "<", StringComparison.Ordinal)) continue;
+            if (e.Key.StartsWith(SaveKeys.AmountPrefix + "<", StringComparison.Ordinal) || SaveKeys.Refinements.Contains(e.Key)) continue;
             CheckKind(e.Key, e.Kind);
         }
         foreach (var key in PlayerPrefs.Store.Keys.ToArray())

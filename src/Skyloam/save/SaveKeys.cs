@@ -1,3 +1,4 @@
+using System.Globalization;
 using ItemShop;
 using Skyloam.Platform;
 
@@ -66,6 +67,12 @@ public static class SaveKeys
     public const string FingerLevel = "finger_level";
     public const string DeathCoin = "deathcoin";
 
+    // wallet, exact
+    /// <summary>The money as a decimal whole number, written beside the single-precision "Money" that rounds it.</summary>
+    public const string MoneyExact = "MoneyExact";
+    /// <summary>The vibranium as a decimal whole number, beside "Vibranium".</summary>
+    public const string VibraniumExact = "VibraniumExact";
+
     // Written directly by the endings, read by the title screen and the story.
     public const string CompleteEnding = "CompleteEnding";
     public const string CompleteHidden = "CompleteHidden";
@@ -125,7 +132,13 @@ public static class SaveKeys
         new(MysunLastShootTime, Kind.Float, "0", "mySun.lastShootTime"),
         new(FingerLevel, Kind.Int, "1", "finger.Level"),
         new(DeathCoin, Kind.Int, "0", "death.iscoin"),
+        // wallet, exact
+        new(MoneyExact, Kind.String, "the loaded Money", "Cargo.Money"),
+        new(VibraniumExact, Kind.String, "the loaded Vibranium", "Cargo.Vibranium"),
     };
+
+    /// <summary>Keys that only refine another key: a missing, odd or disagreeing value falls back to that key, never counts as damage.</summary>
+    public static readonly IReadOnlySet<string> Refinements = new HashSet<string>(StringComparer.Ordinal) { MoneyExact, VibraniumExact };
 
     /// <summary>The fruit ids: the names of the record store's fruit pictures, in list order.</summary>
     public static IEnumerable<string> FruitIds() => DataBase.Instance.sprites_fruit.Select(s => s.name);
@@ -135,7 +148,7 @@ public static class SaveKeys
     /// <summary>Writes every key of <see cref="Table"/>, in order, reading each value from its owner now.</summary>
     public static void WriteAll()
     {
-        PlayerPrefs.SetFloat(PlayTime, PlayTimeSave.Instance.playtime);
+        PlayerPrefs.SetFloat(PlayTime, (float)PlayTimeSave.Instance.time);
         PlayerPrefs.SetFloat(AdsTime, AdsBox.Instance.lastPlayTime);
         PlayerPrefs.SetFloat(AdsTime2, AdsBox2.Instance.lastPlayTime);
         PlayerPrefs.SetFloat(WindstormTime, orora.Instance.lastCloudTime);
@@ -186,6 +199,8 @@ public static class SaveKeys
         PlayerPrefs.SetFloat(MysunLastShootTime, mySun.Instance.lastShootTime);
         PlayerPrefs.SetInt(FingerLevel, finger.Instance.Level);
         PlayerPrefs.SetInt(DeathCoin, death.Instance.iscoin ? 1 : 0);
+        PlayerPrefs.SetString(MoneyExact, ((ulong)cargo.Money).ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString(VibraniumExact, ((ulong)cargo.Vibranium).ToString(CultureInfo.InvariantCulture));
     }
 
     // ---- reading -------------------------------------------------------------------------------
@@ -199,8 +214,8 @@ public static class SaveKeys
         var t = ReadTables();
 
         // 1-4: the play clock first; the windstorm's time defaults to the play time just read.
-        float playtime = PlayerPrefs.GetFloat(PlayTime, 0f);
-        PlayTimeSave.Instance.init(playtime);
+        PlayTimeSave.Instance.init(PlayerPrefs.GetFloat(PlayTime, 0f));
+        float playtime = PlayTimeSave.Instance.playtime;
         AdsBox.Instance.init(PlayerPrefs.GetFloat(AdsTime, -2f));
         AdsBox2.Instance.init(PlayerPrefs.GetFloat(AdsTime2, -2f));
         orora.Instance.init(PlayerPrefs.GetFloat(WindstormTime, playtime));
@@ -213,12 +228,11 @@ public static class SaveKeys
         birdExpert.Instance.init(t.Birds, PlayerPrefs.GetInt(BirdExpertState, 0));
         butterflyManager.Instance.init(t.Butterflies, PlayerPrefs.GetInt(ButterflyMergeCount, 0));
         // 12: the hold in use comes from the shop, initialised above.
+        var cargoId = Shop.Instance.getCurUseCargo() ?? "cargo1";
+        int limit = HoldLimit(cargoId);
         var fruittable = new Dictionary<string, int>();
-        foreach (var fruit in FruitIds()) fruittable[fruit] = PlayerPrefs.GetInt(AmountPrefix + fruit, 0);
-        Cargo.Instance.Init(Shop.Instance.getCurUseCargo() ?? "cargo1",
-            SaveEncoding.CutToWhole(PlayerPrefs.GetFloat(Money, 0f)),
-            SaveEncoding.CutToWhole(PlayerPrefs.GetFloat(Vibranium, 0f)),
-            fruittable);
+        foreach (var fruit in FruitIds()) fruittable[fruit] = Math.Clamp(PlayerPrefs.GetInt(AmountPrefix + fruit, 0), 0, limit);
+        Cargo.Instance.Init(cargoId, ReadWhole(Money, MoneyExact), ReadWhole(Vibranium, VibraniumExact), fruittable);
         ufo_event.Instance.init(PlayerPrefs.GetInt(UfoState, 0));
         birdCatcher.Instance.Init(PlayerPrefs.GetInt(BirdcatcherLevel, 0), PlayerPrefs.GetInt(BirdcatcherMoney, 0),
             PlayerPrefs.HasKey(BirdcatcherYpos) ? PlayerPrefs.GetFloat(BirdcatcherYpos) : TreeVisibleManager.Instance.height2y(2));
@@ -241,6 +255,32 @@ public static class SaveKeys
         mySun.Instance.init(PlayerPrefs.GetInt(MysunLevel, 1), PlayerPrefs.GetFloat(MysunLastShootTime, 0f), PlayerPrefs.GetFloat(MysunLastEvolutionTime, 0f));
         finger.Instance.init(PlayerPrefs.GetInt(FingerLevel, 1));
         death.Instance.init(PlayerPrefs.GetInt(DeathCoin, 0) != 0);
+    }
+
+    /// <summary>The most fruit of one kind a loaded hold may carry: its capacity, within the counter's range.</summary>
+    private static int HoldLimit(string cargoId) =>
+        DataBase.Instance.getRecord(cargoId) is { } rec && rec.TryGetValue("maxCapacity", out var text)
+            && ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var cap)
+            ? (int)Math.Min(cap, int.MaxValue)
+            : int.MaxValue;
+
+    /// <summary>
+    /// A wallet counter: the exact whole number when it is saved and agrees with the float beside it (within the
+    /// float's precision: the same save wrote both); else the float, cut to a whole number, as older saves hold it.
+    /// </summary>
+    public static ulong ReadWhole(string floatKey, string exactKey)
+    {
+        float f = PlayerPrefs.GetFloat(floatKey, 0f);
+        return ExactAgrees(PlayerPrefs.GetString(exactKey, ""), f) is { } exact ? exact : SaveEncoding.CutToWhole(f);
+    }
+
+    /// <summary>The exact value of <paramref name="text"/> when it is a whole number within one step of the float <paramref name="f"/>; else null.</summary>
+    public static ulong? ExactAgrees(string text, float f)
+    {
+        if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var exact) || !float.IsFinite(f)) return null;
+        float size = MathF.Abs(f);
+        double step = MathF.BitIncrement(size) - (double)size;
+        return Math.Abs((double)exact - f) <= step ? exact : null;
     }
 
     /// <summary>The saved tables, read.</summary>
@@ -287,7 +327,17 @@ public static class SaveKeys
     public static void OnHiddenEndingComplete()
     {
         if (mScene.getParam("ending") == "2")
-            PlayerPrefs.SetFloat(Vibranium, MathF.Truncate(PlayerPrefs.GetFloat(Vibranium, 0f)) + HiddenEndingVibranium);
+        {
+            float stored = PlayerPrefs.GetFloat(Vibranium, 0f);
+            // The exact count grows by the same bonus, when it still agrees with the float; else the float's rule alone stands.
+            if (ExactAgrees(PlayerPrefs.GetString(VibraniumExact, ""), stored) is { } exact)
+            {
+                ulong bonus = (ulong)HiddenEndingVibranium;
+                ulong sum = exact > ulong.MaxValue - bonus ? ulong.MaxValue : exact + bonus;
+                PlayerPrefs.SetString(VibraniumExact, sum.ToString(CultureInfo.InvariantCulture));
+            }
+            PlayerPrefs.SetFloat(Vibranium, MathF.Truncate(stored) + HiddenEndingVibranium);
+        }
         PlayerPrefs.SetInt(CompleteHiddenEnding, 1);
     }
 }

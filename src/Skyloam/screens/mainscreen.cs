@@ -26,6 +26,15 @@ public sealed class mainscreen : Behaviour
     /// <summary>The caption of the delete button: it asks once before the save is deleted.</summary>
     public UILabel? clearCaption;
 
+    /// <summary>The delete button: shown only when there is a save (or a damaged file) to delete, and saves reach the disk.</summary>
+    public GameObject? clearButton;
+    /// <summary>Says that progress will not be kept, why and in which folder; empty while saves work.</summary>
+    public UILabel? saveWarning;
+
+    /// <summary>The play button's font size while it also says that progress will not be kept (two lines in one button).</summary>
+    public float unsavedCaptionSize = 32f;
+    private float _captionSize;
+
     /// <summary>Seconds within which a second tap on the delete button confirms it.</summary>
     public const float ClearConfirmSeconds = 3f;
     private float _clearAskedAt = float.NegativeInfinity;
@@ -52,6 +61,7 @@ public sealed class mainscreen : Behaviour
             ending?.SetActive(false);
             hiddenending?.SetActive(false);
         }
+        ShowSaving(damaged);
         if (info is null) return;
         if (damaged)
         {
@@ -61,10 +71,22 @@ public sealed class mainscreen : Behaviour
         else info.text = "";
     }
 
+    /// <summary>The delete button and the warning that nothing will be kept follow what the store says now.</summary>
+    private void ShowSaving(bool damaged)
+    {
+        var cannot = SaveDamage.CannotSave is not null;
+        clearButton?.SetActive(damaged || (!cannot && PlayerPrefs.Store.Keys.Any()));
+        if (saveWarning is not null) saveWarning.text = damaged ? "" : SaveDamage.CannotSaveText() ?? "";
+    }
+
     private void SetLabel()
     {
         if (text is null) return;
-        text.text = Treeheight == 0 ? Lang.Instance.getString("start") : Treeheight + "km";
+        var label = Treeheight == 0 ? Lang.Instance.getString("start") : Treeheight + "km";
+        if (_captionSize == 0f) _captionSize = text.fontSize;
+        text.fontSize = SaveDamage.CannotSave is null ? _captionSize : unsavedCaptionSize;
+        // The play button itself says when what is played now will not be kept.
+        text.text = SaveDamage.CannotSave is null ? label : label + "\n" + Lang.Instance.getString("startUnsaved");
     }
 
     public void gamestart()
@@ -122,6 +144,7 @@ public sealed class mainscreen : Behaviour
         Treeheight = PlayerPrefs.GetInt(SaveKeys.TreeHeight, 0);
         opening?.SetActive(false);
         SetLabel();
+        ShowSaving(false);
     }
 
     private void ResetClearCaption()
@@ -141,6 +164,7 @@ public sealed class mainscreen : Behaviour
         moveAsideButton?.SetActive(false);
         startButton?.SetActive(true);
         SetLabel();
+        ShowSaving(false);
         if (info is not null) info.text = moved is null ? "" : Lang.Instance.getString("saveMovedAside") + "\n" + moved;
     }
 }

@@ -144,7 +144,7 @@ public class HarvestSaveTests
                 h.Build(GameScene.Build);
                 h.StepFrames(2);
                 var cargo = Cargo.Instance;
-                Assert.Equal(123_456_792UL, cargo.Money); // the nearest single-precision amount
+                Assert.Equal(123_456_789UL, cargo.Money); // exact, though "Money" itself holds the nearest float
                 Assert.Equal(42UL, cargo.Vibranium);
                 Assert.Equal(17, cargo.curLoaded("fruit3"));
                 Assert.Equal(12, license.Instance.getRate());

@@ -75,7 +75,7 @@ public class FileManagerTests
     [InlineData(123456789UL, 123456792f)]
     [InlineData(16777216UL, 16777216f)]
     [InlineData(1000UL, 1000f)]
-    public void Money_passes_through_single_precision(ulong money, float stored)
+    public void Money_is_saved_as_a_float_and_exactly_beside_it(ulong money, float stored)
     {
         using var f = new FrameFixture();
         BuildFrame(f);
@@ -84,8 +84,8 @@ public class FileManagerTests
         Assert.Equal(stored, PlayerPrefs.GetFloat(SaveKeys.Money));
         using var g = new FrameFixture(store: PlayerPrefs.Store);
         BuildFrame(g);
-        Assert.Equal((ulong)stored, Cargo.Instance.Money);
-        Assert.Equal((ulong)stored, Cargo.Instance.Vibranium);
+        Assert.Equal(money, Cargo.Instance.Money);
+        Assert.Equal(money, Cargo.Instance.Vibranium);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class FileManagerTests
         Assert.Equal("kept", PlayerPrefs.GetString("aKeyOfALaterBuild"));
         Assert.Equal(1, PlayerPrefs.GetInt(SaveKeys.CompleteEnding));
         Assert.Equal(0.5f, FileManager.Instance.lastSaveTime, 2);
-        Assert.Equal(48, SaveKeys.Table.Count);
+        Assert.Equal(50, SaveKeys.Table.Count);
     }
 
     [Fact]

@@ -109,10 +109,23 @@ public class SceneFlowTests
         Assert.NotEmpty(PlayerPrefs.Store.Keys);
         Assert.Equal(20, screen.Treeheight);
         f.Headless.StepSeconds(1f);
+        Assert.True(screen.clearButton!.activeSelf);
         screen.clearData();
         Assert.Empty(PlayerPrefs.Store.Keys);
         Assert.Equal("Start", screen.text!.text);
         Assert.Equal(0, screen.Treeheight);
+        Assert.False(screen.clearButton.activeSelf);   // nothing is left to delete
+    }
+
+    [Fact]
+    public void A_new_game_with_nothing_saved_offers_no_delete_button()
+    {
+        using var f = new FrameFixture(store: new MemoryKeyValueStore());
+        f.LoadScene(SceneCatalog.Title);
+        var screen = Find<mainscreen>("mainscreen");
+        Assert.False(screen.clearButton!.activeSelf);
+        Assert.Equal("Start", screen.text!.text);
+        Assert.Equal("", screen.saveWarning!.text);
     }
 
     [Theory]

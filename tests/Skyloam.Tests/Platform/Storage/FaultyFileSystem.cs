@@ -20,6 +20,8 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public byte[] ReadAllBytes(string path) => OnRead is { } e ? throw e : real.ReadAllBytes(path);
 
+    public byte[] ReadAtMost(string path, long limit) => OnRead is { } e ? throw e : real.ReadAtMost(path, limit);
+
     public Stream CreateOwnerOnly(string path)
     {
         if (OnCreate is { } e)
@@ -63,6 +65,15 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
     }
 
     public void Delete(string path) => real.Delete(path);
+
+    /// <summary>The folders flushed after a rename, in order.</summary>
+    public List<string> FlushedFolders { get; } = [];
+
+    public void FlushFolder(string folder)
+    {
+        FlushedFolders.Add(folder);
+        real.FlushFolder(folder);
+    }
 
     /// <summary>Writes through until the limit, then fails as a full disk does (having written part of the data).</summary>
     private sealed class FillingStream(Stream inner, long limit) : Stream
