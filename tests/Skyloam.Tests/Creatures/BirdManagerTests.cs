@@ -237,4 +237,15 @@ public class BirdManagerTests
         s.Until(() => m.bird_OnField.Count == 0, 20f);
         Assert.Empty(caught);                    // the crow is never caught by hand
     }
+
+    [Fact]
+    public void Without_the_chests_record_in_the_game_data_no_chest_bird_comes_and_the_fault_is_logged_once()
+    {
+        using var f = new FrameFixture();
+        PlayerPrefs.SetInt(SaveKeys.TreeHeight, 120);
+        f.LoadScene(SceneCatalog.Game);
+        f.Headless.StepSeconds(120f);
+        Assert.Empty(birdManager.Instance.bird_OnField);
+        Assert.Single(GameLog.Errors, e => e.Contains("birdChest", StringComparison.Ordinal));
+    }
 }
