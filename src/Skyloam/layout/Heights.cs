@@ -63,6 +63,13 @@ public static class Heights
     /// Chosen a little below the moon, so the moon and the little prince's world already belong to the dream.
     /// </summary>
     public const int DreamBorder = 100;
+    // jump buttons
+    /// <summary>The ground and tree-top jump buttons show once the tree is past this height (fixed).</summary>
+    public const int JumpButtonsAbove = 35;
+    /// <summary>The geographer jump button shows once the tree is past this height (fixed).</summary>
+    public const int GeographerButtonAbove = 390;
+    /// <summary>The rose jump button shows once the tree is past this height (fixed).</summary>
+    public const int RoseButtonAbove = 470;
 
     // ---- Creatures ----
 
