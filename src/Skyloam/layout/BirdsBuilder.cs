@@ -295,15 +295,13 @@ public static class BirdsBuilder
         ex.conv = Conversations.Build(roots.Ui.transform, "conv_birdexpert", pages,
             pages.Select(_ => (string?)"face_birdexpert").ToArray(), pages.Select(_ => "name_birdexpert").ToArray(), delay: 1.2f);
 
-        BuildList(ex, alert);
+        BuildList(roots, ex, alert);
     }
 
     /// <summary>The expert's panel: a line of his over a list of every kind with its reward.</summary>
-    private static void BuildList(birdExpert ex, GameObject alertOverExpert)
+    private static void BuildList(SceneRoots roots, birdExpert ex, GameObject alertOverExpert)
     {
-        var pm = PanelManager.Instance;
-        if (pm.panel_BirdExpert is null) return;
-        var c = PanelsBuilder.ContentOf(pm.panel_BirdExpert);
+        var c = PanelsBuilder.ContentOf(PanelsBuilder.Window(roots, "panel_BirdExpert").gameObject);
         var intro = UiParts.LiveText(c, "intro", "birdexpert_hint", new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(600, 96), 26);
         intro.pivot = new Vector2(0.5f, 0f);
         intro.wrap = true;

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Skyloam.Platform;
 
 namespace Skyloam.Tests.Creatures;
@@ -241,7 +242,10 @@ public class BirdManagerTests
     [Fact]
     public void Without_the_chests_record_in_the_game_data_no_chest_bird_comes_and_the_fault_is_logged_once()
     {
-        using var f = new FrameFixture();
+        var stat = ContentFiles.Stat();
+        stat.Root!.Elements("birdChest").Remove();
+        using var f = new FrameFixture(useRealContent: true);
+        TextResources.Override("stat", stat.ToString());
         PlayerPrefs.SetInt(SaveKeys.TreeHeight, 120);
         f.LoadScene(SceneCatalog.Game);
         f.Headless.StepSeconds(120f);

@@ -35,6 +35,7 @@ public class SceneBuildTests
         {
             var roots = SceneRoots.Create(GameScene.Sky);
             FrameBuilder.Build(roots);
+            BirdsBuilder.Build(roots);
             StoryStandInsBuilder.Build(roots);
             HudBuilder.Build(roots);
             ShopBuilder.Build(roots);
