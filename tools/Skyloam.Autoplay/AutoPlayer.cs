@@ -49,6 +49,7 @@ public sealed class AutoPlayer : IDisposable
     private int _frame;
     private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
+    private UfoMoves? _ufoMoves;
 
     public AutoPlayer(AutoplaySettings settings)
     {
@@ -185,6 +186,7 @@ public sealed class AutoPlayer : IDisposable
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
         ClaimQuests();
+        (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
         BirdMoves.Play(_h, Touch, _log, Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)

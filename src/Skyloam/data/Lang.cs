@@ -9,22 +9,7 @@ namespace Skyloam;
 /// </summary>
 public sealed class Lang : Singleton<Lang>
 {
-    /// <summary>
-    /// The one table of the game's languages: the element name in the strings, the system's two-letter
-    /// code, and the other codes and names that mean it (three-letter codes, English names). The game's
-    /// choice of language and the desktop's choice of fonts both read it.
-    /// </summary>
-    public static readonly IReadOnlyList<(string Name, string Code, string[] Aliases)> Table =
-    [
-        ("english", "en", ["eng", "english"]),
-        ("korea", "ko", ["kor", "korean"]),
-        ("japanese", "ja", ["jpn", "japanese"]),
-        ("thai", "th", ["tha", "thai"]),
-        ("russian", "ru", ["rus", "russian"]),
-        ("chinese", "zh", ["zho", "chi", "chinese"]),
-    ];
-
-    public static readonly string[] Languages = Table.Select(l => l.Name).ToArray();
+    public static readonly string[] Languages = LanguageTable.All.Select(e => e.Name).ToArray();
 
     /// <summary>The strings of the current language as stored (line-break marks not yet replaced).</summary>
     public Dictionary<string, string> Strings = new();
@@ -43,24 +28,7 @@ public sealed class Lang : Singleton<Lang>
     }
 
     /// <summary>The language element for a system language code ("ko", "zh", "fr"...) or an element name.</summary>
-    public static string LanguageFor(string code)
-    {
-        var c = code.Trim().ToLowerInvariant();
-        if (Array.IndexOf(Languages, c) >= 0) return c;
-        int cut = c.IndexOfAny(new[] { '_', '-', '.', '@' });
-        if (cut > 0) c = c[..cut];
-        foreach (var l in Table)
-            if (c == l.Code || Array.IndexOf(l.Aliases, c) >= 0) return l.Name;
-        return "english";
-    }
-
-    /// <summary>The system's two-letter code of one of the game's languages (English for any other name).</summary>
-    public static string CodeOf(string language)
-    {
-        foreach (var l in Table)
-            if (l.Name == language) return l.Code;
-        return "en";
-    }
+    public static string LanguageFor(string code) => LanguageTable.Find(code) ?? "english";
 
     public void setLanguage(string language)
     {

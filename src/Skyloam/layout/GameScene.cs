@@ -22,6 +22,10 @@ public static class GameScene
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
         HudBuilder.Build(roots);
+        CloudsBuilder.Build(roots);
+        UfoBuilder.Build(roots);
+        AdsBuilder.Build(roots);
+        UpperStoryBuilder.Build(roots);
         StoryStandInsBuilder.Build(roots);
         BirdsBuilder.Build(roots);
     }

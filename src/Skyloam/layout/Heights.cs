@@ -94,6 +94,9 @@ public static class Heights
     public const int UfoTrigger = 18;
     /// <summary>The UFO's gadget upgrades open here (fixed).</summary>
     public const int GadgetsFrom = 20;
+    // ufo
+    /// <summary>The UFO lies crashed on the tree's side one kilometre above its trigger bird, so the camera shows both (chosen).</summary>
+    public const int UfoCrash = 19;
 
     // ---- Screens ----
 

@@ -23,32 +23,13 @@ public static class StoryStandInsBuilder
         Make<LittlePrince>();
         Make<blackhallManager>();
         Make<FruitPlanetManager>();
-        Make<mySun>();
-        Make<orora>();
-        Make<Dende>();
 
         // story
         Make<StoneState>();
         Make<DragonballState>();
-        Make<death>();
 
         // creatures
         Make<butterflyManager>();
-        Make<cloudManager>();
-        Make<cloudMachine>();
-
-        // ufo
-        Make<ufo_event>();
-        Make<timeMachine>();
-        Make<vibDetector>();
-        Make<amplifier>();
-        Make<license>();
-        Make<VibChanger>();
-
-        // ads
-        Make<AdsBox>();
-        Make<AdsBox2>();
-        Make<adsmobManager>();
     }
 
     /// <summary>A manager on a bare root object of its own, named after its class.</summary>

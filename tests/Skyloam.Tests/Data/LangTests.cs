@@ -48,14 +48,14 @@ public class LangTests
     [Fact]
     public void Every_code_and_name_of_the_language_table_leads_back_to_its_language_and_code()
     {
-        Assert.Equal(Lang.Languages, Lang.Table.Select(l => l.Name));
-        foreach (var (name, code, aliases) in Lang.Table)
+        Assert.Equal(Lang.Languages, LanguageTable.All.Select(l => l.Name));
+        foreach (var (name, code, aliases) in LanguageTable.All)
         {
             foreach (var c in aliases.Append(code).Append(name).Append(code.ToUpperInvariant() + "-XX"))
                 Assert.Equal(name, Lang.LanguageFor(c));
-            Assert.Equal(code, Lang.CodeOf(name));
+            Assert.Equal(code, LanguageTable.CodeOf(name));
         }
-        Assert.Equal("en", Lang.CodeOf("klingon"));
+        Assert.Equal("en", LanguageTable.CodeOf("klingon"));
     }
 
     [Fact]
