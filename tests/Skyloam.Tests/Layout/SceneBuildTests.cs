@@ -35,8 +35,12 @@ public class SceneBuildTests
         {
             var roots = SceneRoots.Create(GameScene.Sky);
             FrameBuilder.Build(roots);
-            BirdsBuilder.Build(roots);
             StoryStandInsBuilder.Build(roots);
+            UpperStoryBuilder.Build(roots);
+            AdsBuilder.Build(roots);
+            UfoBuilder.Build(roots);
+            CloudsBuilder.Build(roots);
+            BirdsBuilder.Build(roots);
             HudBuilder.Build(roots);
             ShopBuilder.Build(roots);
             HarvestBuilder.Build(roots);
