@@ -16,22 +16,25 @@ public static class EncountersBuilder
 {
     public const int OrderFigure = 35;
 
+    /// <summary>The encounters stand left of the trunk, clear of the kilometre labels on its right.</summary>
+    public const float Side = -1.5f;
+
     public static void Build(SceneRoots roots)
     {
         var world = new GameObject("Encounters", roots.World.transform).transform;
         var pm = PanelsBuilder.Build(roots);
 
-        Figure(world, "treelab", "enc_treelab", Heights.TreeLab, -1.5f, new Vector2(1.1f, 1.1f), () => { QuestCenter.Instance.SetTreeLabMeet(); pm.openTreeLab(); });
-        Figure(world, "adballonman", "enc_balloonman", Heights.AdBalloon, 1.55f, new Vector2(1.1f, 1.43f), () => { QuestCenter.Instance.SetAdballonMeet(); pm.openAdballon(); }, bob: true);
-        Figure(world, "satellite", "enc_satellite", Heights.Satellite, -1.45f, new Vector2(1.5f, 1.12f), () => { QuestCenter.Instance.SetIngongWeSungMeet(); pm.openSatellite(); }, bob: true);
-        Figure(world, "ballonhouse", "enc_balloonhouse", Heights.AdBalloonHouse, 1.5f, new Vector2(1.2f, 1.53f), () => { QuestCenter.Instance.SetAdballonHouseMeet(); pm.openBallonhouse(); }, bob: true);
-        Figure(world, "meteor", "enc_meteor", Heights.Meteor, -1.4f, new Vector2(1.5f, 1f), () =>
+        Figure(world, "treelab", "enc_treelab", Heights.TreeLab, Side, new Vector2(1.1f, 1.1f), () => { QuestCenter.Instance.SetTreeLabMeet(); pm.openTreeLab(); });
+        Figure(world, "adballonman", "enc_balloonman", Heights.AdBalloon, Side, new Vector2(1.1f, 1.43f), () => { QuestCenter.Instance.SetAdballonMeet(); pm.openAdballon(); }, bob: true);
+        Figure(world, "satellite", "enc_satellite", Heights.Satellite, Side, new Vector2(1.5f, 1.12f), () => { QuestCenter.Instance.SetIngongWeSungMeet(); pm.openSatellite(); }, bob: true);
+        Figure(world, "ballonhouse", "enc_balloonhouse", Heights.AdBalloonHouse, Side, new Vector2(1.2f, 1.53f), () => { QuestCenter.Instance.SetAdballonHouseMeet(); pm.openBallonhouse(); }, bob: true);
+        Figure(world, "meteor", "enc_meteor", Heights.Meteor, Side, new Vector2(1.5f, 1f), () =>
         {
             QuestCenter.Instance.SetMeteor();
             Notice.Instance.Msg_Yellow(Lang.Instance.getString("enc_meteor_said"), 3f);
         });
-        Figure(world, "treeplant", "enc_nursery", Heights.TreePlant, 1.45f, new Vector2(1.35f, 1.1f), () => { QuestCenter.Instance.SetTreePlantMeet(); pm.openShopOfTree(); });
-        Figure(world, "antoan", "enc_astronaut", Heights.Astronaut, -1.5f, new Vector2(1.1f, 1.21f), () => { QuestCenter.Instance.SetAntoAnMeet(); pm.openAntoan(); }, bob: true);
+        Figure(world, "treeplant", "enc_nursery", Heights.TreePlant, Side, new Vector2(1.35f, 1.1f), () => { QuestCenter.Instance.SetTreePlantMeet(); pm.openShopOfTree(); });
+        Figure(world, "antoan", "enc_astronaut", Heights.Astronaut, Side, new Vector2(1.1f, 1.21f), () => { QuestCenter.Instance.SetAntoAnMeet(); pm.openAntoan(); }, bob: true);
 
         Story(PanelsBuilder.Window(roots, nameof(PanelManager.panel_adballonman)).gameObject, "enc_balloonman", "enc_balloonman_text");
         Story(PanelsBuilder.Window(roots, nameof(PanelManager.panel_ballonhouse)).gameObject, "enc_balloonhouse", "enc_balloonhouse_text");
