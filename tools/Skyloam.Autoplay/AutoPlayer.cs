@@ -202,6 +202,7 @@ public sealed class AutoPlayer : IDisposable
         if (_road.Think()) return;
         ClaimQuests();
         (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
+        BirdMoves.Play(_h, Touch, _log, Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
         {

@@ -26,6 +26,7 @@ public static class GameScene
         RoadBuilder.Build,
         UpperStoryBuilder.Build,
         StoryStandInsBuilder.Build,
+        BirdsBuilder.Build,
     ];
 
     public static void Build()

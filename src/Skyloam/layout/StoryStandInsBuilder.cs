@@ -14,9 +14,6 @@ public static class StoryStandInsBuilder
         _ = roots;
 
         // creatures
-        Make<birdManager>();
-        Make<birdCatcher>();
-        Make<birdExpert>();
         Make<butterflyManager>();
     }
 

@@ -17,6 +17,8 @@ public static class GameSounds
         "rain", "ufo_landing",
         // the road past the little prince
         "swallow", "explode", "gem", "train",
+        // birds
+        "birdArrive", "chestOpen", "birdCatch",
     ];
 
     /// <summary>The music loops among the names.</summary>
@@ -173,6 +175,29 @@ public static class GameSounds
             new Tone(0.45f, 0.5f, Melody.Frequency("A4")) { Wave = Waveform.Triangle, Envelope = new(0.02f, 0.4f, 0.6f, 0.1f), Volume = 0.4f },
             new Tone(0.45f, 0.5f, Melody.Frequency("C#5")) { Wave = Waveform.Triangle, Envelope = new(0.02f, 0.4f, 0.6f, 0.1f), Volume = 0.35f },
         ]) { Volume = 0.35f };
+        // birds
+        // A bird lands: two quick chirps sliding up, and a soft flutter of wings.
+        yield return new AudioClipRecipe("birdArrive",
+        [
+            new Tone(0, 0.07f, 2200) { EndFrequency = 3100, Wave = Waveform.Sine, Envelope = new(0.003f, 0.05f, 0.3f, 0.02f), Volume = 0.5f },
+            new Tone(0.11f, 0.09f, 2400) { EndFrequency = 3400, Wave = Waveform.Sine, Envelope = new(0.003f, 0.06f, 0.3f, 0.03f), Volume = 0.5f },
+            .. Enumerable.Range(0, 4).Select(i => (SoundPart)new Noise(0.02f + i * 0.06f, 0.04f) { Brightness = 0.4f, Envelope = new(0.005f, 0.03f, 0f, 0.01f), Volume = 0.12f }),
+        ]) { Volume = 0.35f };
+
+        // A chest opens: a wooden creak and a bright little sparkle.
+        yield return new AudioClipRecipe("chestOpen",
+        [
+            new Tone(0, 0.16f, 140) { EndFrequency = 220, Wave = Waveform.Square, Envelope = new(0.01f, 0.1f, 0.3f, 0.05f), Volume = 0.18f },
+            .. Melody.Notes("E6 G6 B6", 0.12f, 0.06f, Waveform.Sine, 0.45f, Bell),
+        ]) { Volume = 0.45f };
+
+        // The catcher's beam: a soft rising hum that ends in a pop.
+        yield return new AudioClipRecipe("birdCatch",
+        [
+            new Tone(0, 0.9f, 300) { EndFrequency = 900, Wave = Waveform.Triangle, Envelope = new(0.2f, 0.2f, 0.7f, 0.2f), Volume = 0.35f },
+            new Tone(0, 0.9f, 603) { EndFrequency = 1806, Wave = Waveform.Sine, Envelope = new(0.3f, 0.2f, 0.5f, 0.2f), Volume = 0.15f },
+            new Tone(0.9f, 0.08f, 500) { EndFrequency = 1200, Wave = Waveform.Sine, Envelope = new(0.002f, 0.07f, 0.1f, 0.03f), Volume = 0.5f },
+        ]) { Volume = 0.4f };
     }
 
     /// <summary>A calm loop: soft pad chords, one per quarter of the loop, under a slow melody of beat-long notes.</summary>
