@@ -87,7 +87,11 @@ public sealed class tutorialManager : Singleton<tutorialManager>
     private void Pass(tuto id)
     {
         callbackOnComplete(id);
-        PanelManager.Instance.SetActiveAllPanel(false);
+        // The hold and the shops close so the tick is seen; a window the guide has nothing to do with (a reward
+        // being claimed elsewhere) stays open.
+        var pm = PanelManager.Instance;
+        if (pm.Panels().All(p => p is null || !p.activeSelf || p == pm.panel_cargo || p == pm.panel_shopofCargo || p == pm.panel_Suit))
+            pm.SetActiveAllPanel(false);
     }
 
     public void showTutorialAni(tuto id)
