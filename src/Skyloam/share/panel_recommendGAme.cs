@@ -14,9 +14,12 @@ public sealed class panel_recommendGAme : Behaviour
 
     private void OnGrow(int h)
     {
-        if (h > Heights.RecommendFrom && h % 3 == 0 && timeChecker.check())
+        // Never over a window the player is using.
+        if (h > Heights.RecommendFrom && h % 3 == 0 && !AnyPanelOpen() && timeChecker.check())
             PanelManager.Instance.openPanelAmbervane();
     }
+
+    public static bool AnyPanelOpen() => PanelManager.Instance.Panels().Any(p => p is { activeSelf: true });
 
     public void openUrl_treegame() => Open("com.quillmoss.skyloam");
     public void openUrl_boxgame() => Open("com.ambervane.coppermint");

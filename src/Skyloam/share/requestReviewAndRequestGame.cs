@@ -7,6 +7,6 @@ public sealed class requestReviewAndRequestGame : Behaviour
 {
     protected override void Start() => Tree.Instance.addOnGrowUp(h =>
     {
-        if (h == Heights.AnotherGame) PanelManager.Instance.open_panel_anotherGame();
+        if (h == Heights.AnotherGame && !panel_recommendGAme.AnyPanelOpen()) PanelManager.Instance.open_panel_anotherGame();
     });
 }
