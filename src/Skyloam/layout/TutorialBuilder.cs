@@ -101,6 +101,8 @@ public static class TutorialBuilder
             Sprite(card.transform, "pic", cards[i].Picture, Left, new Vector2(14, 0), new Vector2(84, 84), pivot: new Vector2(0, 0.5f));
             LiveText(card.transform, "text", cards[i].Text, TopLeft, new Vector2(110, 40), new Vector2(240, 80), 24, Ink, TextAlignment.Left, bold: true);
             unit.checkIcon = Sprite(card.transform, "checkIcon", "icon_check", Right, new Vector2(-14, 0), new Vector2(64, 64), pivot: new Vector2(1, 0.5f)).gameObject;
+            // A mission card never stands between the player's tap and the world.
+            foreach (var w in card.GetComponentsInChildren<Widget>()) w.raycastTarget = false;
             manager.tutorialBody[i] = unit;
         }
         return manager;
