@@ -53,6 +53,7 @@ public sealed class AutoPlayer : IDisposable
     private int _frame;
     private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
+    private readonly RoadMoves _road;
     private UfoMoves? _ufoMoves;
 
     public AutoPlayer(AutoplaySettings settings)
@@ -65,6 +66,7 @@ public sealed class AutoPlayer : IDisposable
         SceneCatalog.Register(_h.Host.Scenes);
         _h.Host.LoadScene("game");
         _h.StepFrames(2);
+        _road = new RoadMoves(_h, Touch, n => Step(n), () => Now, _log, settings.SecondsPerPage);
     }
 
     public PacingLog Log => _log;
@@ -197,8 +199,10 @@ public sealed class AutoPlayer : IDisposable
     {
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
+        if (_road.Think()) return;
         ClaimQuests();
         (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
+        BirdMoves.Play(_h, Touch, _log, Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
         {
