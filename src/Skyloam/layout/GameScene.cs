@@ -19,5 +19,7 @@ public static class GameScene
         HarvestBuilder.Build(roots);
         ShopBuilder.Build(roots);
         HudBuilder.Build(roots);
+        ButterfliesBuilder.Build(roots);
+        WormRaceBuilder.Build(roots);
     }
 }

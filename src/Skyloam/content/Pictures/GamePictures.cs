@@ -22,6 +22,7 @@ public static class GamePictures
             .Concat(UiPictures.All())
             .Concat(StoryPictures.All())
             .Concat(CreaturePictures.All())
+            .Concat(WormPictures.All())
             .Concat(TreePictures.Trunks())
             .Concat(ItemPictures.FieldModels())
             .Concat(Aliases());
@@ -102,6 +103,7 @@ public static class GamePictures
         names.AddRange(["face_finger", "face_cheolsu", "face_prince", "face_king", "face_businessman", "face_vainman", "face_drunkard",
             "face_lamplighter", "face_geographer", "face_dende", "face_galaxyking", "face_firemonster", "face_sun", "face_alien",
             "face_birdexpert", "face_death", "face_rose", "face_astronaut"]);
+        names.AddRange(WormPictures.All().Select(r => r.Name));
         return names;
     }
 }
