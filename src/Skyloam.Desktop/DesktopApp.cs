@@ -29,6 +29,8 @@ public static class DesktopApp
         // The host is told the language as a system language code (as a phone would report it); the fonts
         // are chosen by the game's name for it.
         var language = o.Language ?? LanguageFromCode(SystemInfo.LanguageCode());
+        if (!o.Headless && !o.NoSystemFonts)
+            FontLocator.Prefetch(language);
         var hostOptions = new HostOptions
         {
             Seed = o.Seed ?? Environment.TickCount,
@@ -37,10 +39,16 @@ public static class DesktopApp
             AdsFail = o.AdsFail,
             Headless = o.Headless,
         };
+        if (!o.Headless && NoDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         using var host = new GameHost(hostOptions);
         OpenSavedGame(o.DataDir);
         SceneCatalog.Register(host.Scenes);
         host.Scenes.Add(DemoScene.Name, DemoScene.Build);
+        LookScenes.Register(host.Scenes);
         var scene = ResolveScene(host.Scenes, o.Scene ?? DefaultScene, out var why);
         if (scene < 0)
         {
@@ -85,31 +93,77 @@ public static class DesktopApp
     }
 
     /// <summary>The system language code of one of the game's languages.</summary>
-    public static string CodeOf(string language) => language switch
-    {
-        "korea" => "ko",
-        "japanese" => "ja",
-        "thai" => "th",
-        "russian" => "ru",
-        "chinese" => "zh",
-        _ => "en",
-    };
+    public static string CodeOf(string language) => LanguageTable.CodeOf(language);
 
     /// <summary>The game's language name for a system language code; English for the others.</summary>
-    public static string LanguageFromCode(string code) =>
-        DesktopCommandLine.Languages.TryGetValue(code, out var l) ? l : "english";
+    public static string LanguageFromCode(string code) => Lang.LanguageFor(code);
+
+    /// <summary>
+    /// Why no window can be opened here, or null when a display is there to open one on. On Linux a window needs
+    /// an X or Wayland display; the window library would otherwise fail deep inside and take the process with it.
+    /// </summary>
+    public static string? NoDisplayReason(Func<string, string?> env)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return null;
+        if (!string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY")))
+            return null;
+        return NoDisplayMessage("no display was found (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+    }
+
+    private static string NoDisplayMessage(string what) =>
+        $"skyloam: {what}, so the game cannot open its window.\n" +
+        "  To play, start it from a desktop session.\n" +
+        "  To run the game without a window: add --headless (with --frames N to stop after N frames).\n" +
+        "  To draw frames without a screen, run it under Xvfb, e.g.: xvfb-run -a dotnet run --project src/Skyloam.Desktop -- --frames 300 --screenshot shot.png";
 
     private static int RunHeadless(GameHost host, int scene, DesktopOptions o)
     {
         AudioSystem.Output = new SilentAudioOutput();
         PlatformServices.Reset();
         host.LoadScene(scene);
+        var stop = 0;
+        void Stop() => Interlocked.Exchange(ref stop, 1);
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true; // end between two frames, and save as closing the window does
+            Stop();
+        };
+        Console.CancelKeyPress += onCancel;
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            Stop();
+        });
+        if (o.Frames is null)
+            Log($"headless: running the '{host.Scenes[scene].Name}' scene without a window or sound, in real time, until Ctrl-C (--frames N stops after N frames)");
         var watch = Stopwatch.StartNew();
         long frames = 0;
-        while (!host.QuitRequested && (o.Frames is null || frames < o.Frames))
+        var dt = 1f / host.Options.TargetFrameRate;
+        try
         {
-            host.Frame(1f / host.Options.TargetFrameRate);
-            frames++;
+            while (!host.QuitRequested && (o.Frames is null || frames < o.Frames) && Volatile.Read(ref stop) == 0)
+            {
+                host.Frame(dt);
+                frames++;
+                // Without a frame count the game runs as a player would live it; with one, as fast as it can.
+                if (o.Frames is null)
+                {
+                    var ahead = frames * dt * 1000 - watch.Elapsed.TotalMilliseconds;
+                    if (ahead > 1)
+                        Thread.Sleep((int)ahead);
+                }
+            }
+            if (Volatile.Read(ref stop) != 0)
+            {
+                Log("headless: stopping; the game is saved as when its window is closed");
+                host.NotifyWindowClosing();
+                host.EndFrame();
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
         }
         Log($"headless: {frames} frames in {watch.Elapsed.TotalMilliseconds:0} ms");
         return 0;
@@ -117,18 +171,27 @@ public static class DesktopApp
 
     private static int RunWindow(GameHost host, int scene, DesktopOptions o, string language)
     {
+        var timings = new StartupTimings();
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && Input.X11ButtonSource.DisplayOpens() == false)
+        {
+            // The window library would fail to open it and end the process without a word of its own.
+            Console.Error.WriteLine(NoDisplayMessage($"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' could not be opened"));
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (width, height) = o.WindowSize ?? (WindowWidth, WindowHeight);
         Raylib.InitWindow(width, height, "Skyloam");
         if (!Raylib.IsWindowReady())
         {
-            Log("no window could be opened (is there a display?); try --headless");
+            Console.Error.WriteLine(NoDisplayMessage("the window library could not open a window on this display"));
             return 1;
         }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(host.Options.TargetFrameRate);
+        timings.Mark("window");
 
         var audio = RaylibAudioOutput.Open(Log);
         AudioSystem.Output = audio;
@@ -137,18 +200,28 @@ public static class DesktopApp
         PlatformServices.ScreenCapture = services;
         PlatformServices.Opener = new SystemUrlOpener(Log);
         PlatformServices.PictureSaver = new FilePictureSaver(PicturesFolder.Find(), () => DataFolder.Resolve(o.DataDir), Log);
+        timings.Mark("sound");
 
         var text = new TextRenderer(language, o.NoSystemFonts, Log);
-        text.Preload(LanguageStrings(language));
+        timings.Mark("fonts");
         var pictures = new PictureTextures(Log);
         var renderer = new FrameRenderer(pictures, text);
+        using var input = DesktopInput.ForWindow(Log);
         try
         {
             host.LoadScene(scene);
-            pictures.PrepareAll();
+            timings.Mark("scene");
+            var loop = new WindowLoop(host, renderer, text, pictures, audio, input, o.ShowFps);
             if (o.BenchFrames is { } n)
-                return Bench(host, renderer, text, audio, n);
-            RunLoop(host, renderer, text, pictures, audio, o);
+                return Bench(loop, n);
+            loop.Run(o.Frames, o.Screenshot, first =>
+            {
+                // The title is on screen: the rest of the language's letters and the other pictures load now.
+                timings.Mark("first frame");
+                if (o.Timings)
+                    Console.Error.WriteLine("skyloam: start-up " + timings);
+                text.Preload(LanguageStrings(language));
+            });
             return 0;
         }
         finally
@@ -164,56 +237,7 @@ public static class DesktopApp
         }
     }
 
-    private static void RunLoop(GameHost host, FrameRenderer renderer, TextRenderer text, PictureTextures pictures, IAudioOutput audio, DesktopOptions o)
-    {
-        long frame = 0;
-        var first = true;
-        var fps = host.Options.TargetFrameRate;
-        while (true)
-        {
-            if (Raylib.WindowShouldClose())
-            {
-                host.NotifyWindowClosing();
-                host.EndFrame();
-                if (o.Screenshot is { } shot)
-                {
-                    // The frame on screen is gone once shown; draw it once more to keep it.
-                    Raylib.BeginDrawing();
-                    renderer.Draw(host, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-                    SaveScreenshot(shot);
-                    Raylib.EndDrawing();
-                }
-                break;
-            }
-            if (host.Options.TargetFrameRate != fps)
-            {
-                fps = host.Options.TargetFrameRate;
-                Raylib.SetTargetFPS(fps);
-            }
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            DesktopInput.Feed(host.Input, box);
-            host.Step(first ? 0f : Raylib.GetFrameTime());
-            first = false;
-            pictures.PrepareAll();
-
-            Raylib.BeginDrawing();
-            renderer.Draw(host, box);
-            if (o.ShowFps)
-                text.DrawLine($"{Raylib.GetFPS()} fps", new Vector2(6, 4), 18, new Raylib_cs.Color(255, 255, 120, 255));
-            host.EndFrame();
-            frame++;
-            var last = host.QuitRequested || (o.Frames is { } max && frame >= max);
-            if (last && o.Screenshot is { } file)
-                SaveScreenshot(file);
-            text.EndFrame();
-            audio.Update();
-            Raylib.EndDrawing();
-            if (last)
-                break;
-        }
-    }
-
-    private static void SaveScreenshot(string file)
+    public static void SaveScreenshot(string file)
     {
         var image = new RaylibServices().Capture();
         if (image is null)
@@ -229,7 +253,7 @@ public static class DesktopApp
     /// The CPU time of a frame of the game against that of an empty Raylib loop (clear and present), both at
     /// the same window size and frame rate, measured one after the other in this process.
     /// </summary>
-    private static int Bench(GameHost host, FrameRenderer renderer, TextRenderer text, IAudioOutput audio, int frames)
+    private static int Bench(WindowLoop loop, int frames)
     {
         var proc = Process.GetCurrentProcess();
         (double CpuMs, double WallMs) Measure(Action frame)
@@ -242,50 +266,28 @@ public static class DesktopApp
             proc.Refresh();
             return ((proc.TotalProcessorTime - cpu0).TotalMilliseconds / frames, wall.Elapsed.TotalMilliseconds / frames);
         }
-        void GameFrame()
-        {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            DesktopInput.Feed(host.Input, box);
-            host.Step(Raylib.GetFrameTime());
-            Raylib.BeginDrawing();
-            renderer.Draw(host, box);
-            host.EndFrame();
-            text.EndFrame();
-            audio.Update();
-            Raylib.EndDrawing();
-        }
-        void EmptyFrame()
+        static void EmptyFrame()
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Raylib.EndDrawing();
         }
-        for (var i = 0; i < 25; i++)
-            GameFrame(); // warm up: fonts loaded, code jitted
+        var fps = loop.Host.Options.TargetFrameRate;
+        for (var i = 0; i < 100; i++)
+            loop.Frame(new FrameStep()); // warm up: pictures and fonts loaded, code jitted
         var empty = Measure(EmptyFrame);
-        var game = Measure(GameFrame);
-        var stepWatch = new Stopwatch();
-        var drawWatch = new Stopwatch();
+        var game = Measure(() => loop.Frame(new FrameStep()));
         Raylib.SetTargetFPS(0);
         var emptyFree = Measure(EmptyFrame);
-        var gameFree = Measure(() =>
-        {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            stepWatch.Start();
-            host.Step(1f / 50);
-            stepWatch.Stop();
-            Raylib.BeginDrawing();
-            drawWatch.Start();
-            renderer.Draw(host, box);
-            drawWatch.Stop();
-            host.EndFrame();
-            Raylib.EndDrawing();
-        });
-        Raylib.SetTargetFPS(host.Options.TargetFrameRate);
+        var stats = new FrameStats();
+        var gameFree = Measure(() => loop.Frame(new FrameStep { FixedDelta = 1f / fps, Stats = stats }));
+        Raylib.SetTargetFPS(fps);
         Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each");
-        Console.WriteLine($"at {host.Options.TargetFrameRate} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
+        Console.WriteLine($"at {fps} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
         Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
-        Console.WriteLine($"unpaced game frame, managed side: host step {stepWatch.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {drawWatch.Elapsed.TotalMilliseconds / frames:0.000} ms");
+        var (sprites, culled, quads, switches) = loop.Renderer.LastFrame;
+        Console.WriteLine($"last frame: {sprites} world sprites drawn, {culled} off screen left out; {quads} quads (text aside), {switches} texture changes");
+        Console.WriteLine($"unpaced game frame, managed side: host step {stats.Step.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {stats.Draw.Elapsed.TotalMilliseconds / frames:0.000} ms");
         return 0;
     }
 

@@ -7,17 +7,6 @@ public static class DesktopCommandLine
 {
     public const int UsageError = 2;
 
-    /// <summary>The game's language names, and the usual short codes that mean them.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Languages = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-    {
-        ["english"] = "english", ["en"] = "english",
-        ["korea"] = "korea", ["korean"] = "korea", ["ko"] = "korea",
-        ["japanese"] = "japanese", ["ja"] = "japanese",
-        ["thai"] = "thai", ["th"] = "thai",
-        ["russian"] = "russian", ["ru"] = "russian",
-        ["chinese"] = "chinese", ["zh"] = "chinese",
-    };
-
     /// <summary>
     /// Returns the options, or null with the exit code to leave with (0 after --help, 2 after an error).
     /// </summary>
@@ -27,7 +16,7 @@ public static class DesktopCommandLine
         lang.Validators.Add(r =>
         {
             var v = r.GetValueOrDefault<string>();
-            if (v is not null && !Languages.ContainsKey(v))
+            if (v is not null && LanguageTable.Find(v) is null)
                 r.AddError($"Unknown language '{v}' for --lang. Use one of: english, korea, japanese, thai, russian, chinese.");
         });
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for the saved game (default: the user's data folder, or SKYLOAM_DATA_DIR).", HelpName = "folder" };
@@ -67,13 +56,14 @@ public static class DesktopCommandLine
         var ads = new Option<string>("--ads") { Description = "How the sponsor cards load: ok (default) or fail, to try the failure paths.", HelpName = "ok|fail" };
         ads.AcceptOnlyFromAmong("ok", "fail");
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate in a corner." };
+        var timings = new Option<bool>("--timings") { Description = "Print how long each phase of the start took, once the first frame is drawn." };
         var bench = new Option<int?>("--bench-loop") { Hidden = true, Description = "Time N frames of an empty loop and N of the game, then exit.", CustomParser = r => WholeNumber(r, "--bench-loop", 1) };
         var windowSize = new Option<(int, int)?>("--size") { Hidden = true, Description = "Start with a window of this size, e.g. 800x600.", CustomParser = WindowSize };
         var noFonts = new Option<bool>("--no-system-fonts") { Hidden = true, Description = "Draw as on a machine without fonts." };
 
         var root = new RootCommand("Skyloam: a tree grows on a tiny planet in space. Tap it, harvest its fruit and climb the story.")
         {
-            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, bench, noFonts, windowSize,
+            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, timings, bench, noFonts, windowSize,
         };
         root.Validators.Add(r =>
         {
@@ -86,7 +76,7 @@ public static class DesktopCommandLine
         {
             parsed = new DesktopOptions
             {
-                Language = r.GetValue(lang) is { } l ? Languages[l] : null,
+                Language = r.GetValue(lang) is { } l ? LanguageTable.Find(l) : null,
                 DataDir = r.GetValue(dataDir),
                 Seed = r.GetValue(seed),
                 Scene = r.GetValue(scene),
@@ -95,6 +85,7 @@ public static class DesktopCommandLine
                 Headless = r.GetValue(headless),
                 AdsFail = r.GetValue(ads) == "fail",
                 ShowFps = r.GetValue(fps),
+                Timings = r.GetValue(timings),
                 BenchFrames = r.GetValue(bench),
                 NoSystemFonts = r.GetValue(noFonts),
                 WindowSize = r.GetValue(windowSize),

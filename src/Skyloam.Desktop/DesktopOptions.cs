@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Measure the loop's cost against an empty Raylib loop and print both (hidden).</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Print how long each phase of the start took, once the first frame is drawn.</summary>
+    public bool Timings { get; init; }
+
     /// <summary>Use no system fonts, as on a machine that has none (hidden; the window test compares with it).</summary>
     public bool NoSystemFonts { get; init; }
 

@@ -58,6 +58,31 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>The per-frame phases this behaviour's class overrides; the host calls it only in those.</summary>
+    internal BehaviourPhases Phases => PhasesOf(GetType());
+
+    private static readonly ConcurrentDictionary<Type, BehaviourPhases> PhaseCache = new();
+
+    internal static BehaviourPhases PhasesOf(Type type) =>
+        PhaseCache.GetOrAdd(type, static t =>
+        {
+            var phases = BehaviourPhases.None;
+            if (Overrides(t, nameof(FixedUpdate))) phases |= BehaviourPhases.FixedUpdate;
+            if (Overrides(t, nameof(Update))) phases |= BehaviourPhases.Update;
+            if (Overrides(t, nameof(LateUpdate))) phases |= BehaviourPhases.LateUpdate;
+            return phases;
+        });
+
+    private static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+
     internal void DoAwake() { Awoken = true; Awake(); }
     internal void DoEnable() { EnabledNow = true; OnEnable(); }
     internal void DoDisable() { EnabledNow = false; OnDisable(); }
@@ -157,4 +182,14 @@ public abstract class Behaviour : Component
             }
             return null;
         });
+}
+
+/// <summary>The per-frame phases a behaviour class takes part in.</summary>
+[Flags]
+internal enum BehaviourPhases
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
 }

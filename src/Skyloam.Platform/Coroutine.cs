@@ -117,7 +117,6 @@ public sealed class Coroutine
 internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = new();
-    private readonly List<Coroutine> _snapshot = new();
     private readonly Clock _clock;
 
     public CoroutineScheduler(Clock clock) => _clock = clock;
@@ -155,16 +154,18 @@ internal sealed class CoroutineScheduler
     /// <summary>Resumes everything whose wait of the given kinds is over.</summary>
     public void ResumeDue(bool endOfFrame = false, bool fixedStep = false)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_running);
-        foreach (var c in _snapshot)
+        // Coroutines started during the walk are appended (they ran to their first wait already) and
+        // wait for the next pass; finished ones are swept out after it, so nothing is copied.
+        int count = _running.Count;
+        for (int i = 0; i < count && i < _running.Count; i++)
         {
+            var c = _running[i];
             if (c.IsDone) continue;
             bool due = endOfFrame ? c.Wait == Coroutine.WaitKind.EndOfFrame
                 : fixedStep ? c.Wait == Coroutine.WaitKind.FixedStep
                 : c.IsDue(_clock);
             if (due) c.Advance(_clock);
         }
-        _running.RemoveAll(c => c.IsDone);
+        _running.RemoveAll(static c => c.IsDone);
     }
 }

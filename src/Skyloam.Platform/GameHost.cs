@@ -20,8 +20,13 @@ public sealed class GameHost : IDisposable
     public static GameHost? Current => _threadCurrent ?? _current;
 
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
+    // Behaviours that override each per-frame phase, in the order they were made (the order every
+    // phase calls them in). A destroyed one stays in its list until the next pass sweeps it out.
+    private readonly PhaseList _fixedUpdaters = new();
+    private readonly PhaseList _updaters = new();
+    private readonly PhaseList _lateUpdaters = new();
     private readonly List<Behaviour> _snapshot = new();
+    private readonly List<Action> _frameEndBuffer = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _pendingAwake = new();
     private readonly List<(GameObject Obj, double At)> _destroyQueue = new();
@@ -123,7 +128,9 @@ public sealed class GameHost : IDisposable
         foreach (var go in _objects.ToArray())
             if (go.transform.parent is null) DestroyNow(go);
         _objects.Clear();
-        _behaviours.Clear();
+        _fixedUpdaters.Clear();
+        _updaters.Clear();
+        _lateUpdaters.Clear();
         _startQueue.Clear();
         _destroyQueue.Clear();
         Coroutines.Clear();
@@ -158,18 +165,18 @@ public sealed class GameHost : IDisposable
                 while (Clock.FixedAccumulator >= fixedDt && fixedDt > 0f)
                 {
                     Clock.FixedAccumulator -= fixedDt;
-                    ForEachLive(b => b.DoFixedUpdate());
+                    _fixedUpdaters.Run(Phase.FixedUpdate);
                     Coroutines.ResumeDue(fixedStep: true);
                 }
             }
             finally { Clock.InFixedStep = false; }
 
             Dispatcher.Process(Input);
-            ForEachLive(b => b.DoUpdate());
+            _updaters.Run(Phase.Update);
             Coroutines.ResumeDue();
             Invokes.RunDue();
             Tweens.Advance();
-            ForEachLive(b => b.DoLateUpdate());
+            _lateUpdaters.Run(Phase.LateUpdate);
             // Simulating particles neither adds nor removes drawables, so the list is walked as it is.
             for (int i = 0; i < Drawables.Count; i++)
                 if (Drawables[i] is ParticleEmitter { IsAlive: true, enabled: true } e && e.gameObject.activeInHierarchy)
@@ -188,7 +195,13 @@ public sealed class GameHost : IDisposable
             Coroutines.ResumeDue(endOfFrame: true);
             RunDestroys();
             CommitStore();
-            foreach (var a in OnFrameEnd.ToArray()) a();
+            // A copy into a kept buffer, so an action may add or remove actions while they run.
+            _frameEndBuffer.AddRange(OnFrameEnd);
+            try
+            {
+                foreach (var a in _frameEndBuffer) a();
+            }
+            finally { _frameEndBuffer.Clear(); }
             Input.EndFrame();
             if (_requestedScene is int s)
             {
@@ -257,12 +270,42 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private void ForEachLive(Action<Behaviour> call)
+    private enum Phase { FixedUpdate, Update, LateUpdate }
+
+    /// <summary>
+    /// The behaviours that override one phase, in creation order. A pass calls those that have
+    /// started and are enabled at the moment their turn comes; behaviours made during a pass are
+    /// appended and have not started yet, so the pass walks the live list without a copy.
+    /// </summary>
+    private sealed class PhaseList
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_behaviours);
-        foreach (var b in _snapshot)
-            if (b.Started && b.EnabledNow && b.IsAlive) call(b);
+        private readonly List<Behaviour> _list = new();
+        private bool _hasDead;
+
+        public void Add(Behaviour b) => _list.Add(b);
+        public void MarkDead() => _hasDead = true;
+        public void Clear() { _list.Clear(); _hasDead = false; }
+
+        public void Run(Phase phase)
+        {
+            if (_hasDead)
+            {
+                _hasDead = false;
+                _list.RemoveAll(static b => !b.IsAlive);
+            }
+            var list = _list;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (!b.Started || !b.EnabledNow || !b.IsAlive) continue;
+                switch (phase)
+                {
+                    case Phase.FixedUpdate: b.DoFixedUpdate(); break;
+                    case Phase.Update: b.DoUpdate(); break;
+                    default: b.DoLateUpdate(); break;
+                }
+            }
+        }
     }
 
     // ---- objects and components ---------------------------------------------------------------
@@ -318,7 +361,10 @@ public sealed class GameHost : IDisposable
         if (c is UIRoot root) UiRoots.Add(root);
         if (c is Camera cam) Cameras.Add(cam);
         if (c is not Behaviour b) return;
-        _behaviours.Add(b);
+        var phases = b.Phases;
+        if ((phases & BehaviourPhases.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((phases & BehaviourPhases.Update) != 0) _updaters.Add(b);
+        if ((phases & BehaviourPhases.LateUpdate) != 0) _lateUpdaters.Add(b);
         if (_buildDepth > 0)
         {
             _pendingAwake.Add(b);
@@ -406,7 +452,13 @@ public sealed class GameHost : IDisposable
             _objects.Remove(go);
             foreach (var c in go.Components)
             {
-                if (c is Behaviour b) _behaviours.Remove(b);
+                if (c is Behaviour b)
+                {
+                    var phases = b.Phases;
+                    if ((phases & BehaviourPhases.FixedUpdate) != 0) _fixedUpdaters.MarkDead();
+                    if ((phases & BehaviourPhases.Update) != 0) _updaters.MarkDead();
+                    if ((phases & BehaviourPhases.LateUpdate) != 0) _lateUpdaters.MarkDead();
+                }
                 if (c is IDrawable d) Drawables.Remove(d);
                 if (c is Collider2D col) Colliders.Remove(col);
                 if (c is UIRoot r) UiRoots.Remove(r);
@@ -478,11 +530,14 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The UI widgets to draw, in draw order, with their rectangles in the 720 x 1280 virtual screen.</summary>
-    public IReadOnlyList<UIDrawItem> CollectUiDrawList()
+    public IReadOnlyList<UIDrawItem> CollectUiDrawList() => CollectUiDrawList(new List<UIDrawItem>());
+
+    /// <summary>The same into a list the caller keeps (it is emptied first), so a frame's drawing or hit test allocates nothing.</summary>
+    public List<UIDrawItem> CollectUiDrawList(List<UIDrawItem> into)
     {
-        var list = new List<UIDrawItem>();
+        into.Clear();
         foreach (var root in UiRoots)
-            if (root.isActiveAndEnabled) root.Collect(list);
-        return list;
+            if (root.isActiveAndEnabled) root.Collect(into);
+        return into;
     }
 }

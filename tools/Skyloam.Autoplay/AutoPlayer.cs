@@ -24,7 +24,14 @@ public sealed record AutoplaySettings
     public float LookAtHoldEvery { get; init; } = 10f;
     /// <summary>Seconds between two rows of the pacing log.</summary>
     public float SampleEvery { get; init; } = 5f;
-    public float FrameTime { get; init; } = 0.02f;
+    /// <summary>
+    /// Seconds of one frame; by default the longest that still gives every tap a frame down and a
+    /// frame up (0.1 s at five taps a second), and never more than the clock takes in one frame.
+    /// Fixed steps stay the host's, so a longer frame only runs fewer frames, not a coarser game.
+    /// </summary>
+    public float? FrameSeconds { get; init; }
+
+    public float FrameTime => FrameSeconds ?? Math.Min(Clock.MaxFrameTime, 0.5f / TapsPerSecond);
 }
 
 /// <summary>
@@ -42,6 +49,7 @@ public sealed class AutoPlayer : IDisposable
     private int _frame;
     private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
+    private UfoMoves? _ufoMoves;
 
     public AutoPlayer(AutoplaySettings settings)
     {
@@ -58,6 +66,7 @@ public sealed class AutoPlayer : IDisposable
     public int Taps { get; private set; }
     public int MissedTaps { get; private set; }
     public double Now => _frame * (double)_s.FrameTime;
+    public int Frames => _frame;
 
     /// <summary>Plays for the given span of simulated time.</summary>
     public void Run()
@@ -177,6 +186,7 @@ public sealed class AutoPlayer : IDisposable
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
         ClaimQuests();
+        (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
         {
@@ -200,8 +210,33 @@ public sealed class AutoPlayer : IDisposable
     }
 
     /// <summary>Every component of a kind in the scene, shown or not (the shop's panels wait hidden).</summary>
-    private static IEnumerable<T> All<T>() where T : class =>
-        GameHost.Current!.AllObjects.Where(o => !o.IsDestroyed).SelectMany(o => o.GetComponents<T>()).ToList();
+    /// <remarks>
+    /// The screens' entries are made with the scene and live as long as it does, so each kind is
+    /// looked for once per scene (a walk over thousands of objects) and found again only when one
+    /// of them has gone.
+    /// </remarks>
+    private IEnumerable<T> All<T>() where T : Component
+    {
+        var host = GameHost.Current!;
+        if (_all.TryGetValue(typeof(T), out var found) && found is List<T> { Count: > 0 } kept && kept.TrueForAll(c => c.IsAlive)) return kept;
+        var list = host.AllObjects.Where(o => !o.IsDestroyed).SelectMany(o => o.GetComponents<T>()).ToList();
+        _all[typeof(T)] = list;
+        return list;
+    }
+
+    private readonly Dictionary<Type, object> _all = new();
+
+    /// <summary>
+    /// A record of the game data, read once: the data never changes while the game runs, and the
+    /// player weighs every purchase once a second.
+    /// </summary>
+    private Dictionary<string, string>? Record(string id)
+    {
+        if (!_records.TryGetValue(id, out var rec)) _records[id] = rec = DataBase.Instance.getRecord(id);
+        return rec;
+    }
+
+    private readonly Dictionary<string, Dictionary<string, string>?> _records = new();
 
     /// <summary>Opens the screen that shows an entry, as a player would before pressing its button.</summary>
     private static void OpenScreenOf(ui_itemUnit u)
@@ -220,7 +255,7 @@ public sealed class AutoPlayer : IDisposable
         int.TryParse(id.AsSpan(kind.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
 
     /// <summary>The shop entry a family would take next: the first one above the best owned.</summary>
-    private static IEnumerable<ui_itemUnit> NextOfEachFamily()
+    private IEnumerable<ui_itemUnit> NextOfEachFamily()
     {
         var shop = Shop.Instance;
         foreach (var family in All<ui_itemUnit>().GroupBy(u => u.itemtype))
@@ -235,7 +270,7 @@ public sealed class AutoPlayer : IDisposable
             var units = family.Where(u => Number(u.id, kind) > 0).OrderBy(u => Number(u.id, kind)).ToList();
             int best = units.Where(u => shop.getItemState(u.id) is ITEMSTATE.OWN or ITEMSTATE.USE).Select(u => Number(u.id, kind)).DefaultIfEmpty(0).Max();
             var next = units.FirstOrDefault(u => Number(u.id, kind) > best);
-            if (next is not null && DataBase.Instance.getRecord(next.id) is { } rec && !rec.ContainsKey("unlockVibranium")) yield return next;
+            if (next is not null && Record(next.id) is { } rec && !rec.ContainsKey("unlockVibranium")) yield return next;
         }
     }
 
@@ -248,7 +283,7 @@ public sealed class AutoPlayer : IDisposable
         var options = new List<(ulong Cost, Act Act, ui_itemUnit? Unit, string What)>();
         foreach (var u in NextOfEachFamily())
         {
-            var rec = DataBase.Instance.getRecord(u.id)!;
+            var rec = Record(u.id)!;
             var state = Shop.Instance.getItemState(u.id);
             ulong cost = ulong.Parse(rec["unlockCost"], CultureInfo.InvariantCulture);
             if (state == ITEMSTATE.LOCK && cargo.checkMoneyEnough(cost)) options.Add((cost, Act.Unlock, u, "unlock " + u.id));
@@ -299,11 +334,11 @@ public sealed class AutoPlayer : IDisposable
     }
 
     /// <summary>Fruit the next purchases still need; the rest can go.</summary>
-    private static Dictionary<string, int> Wanted()
+    private Dictionary<string, int> Wanted()
     {
         var want = new Dictionary<string, int>();
         foreach (var u in NextOfEachFamily())
-            foreach (var (k, v) in DataBase.Instance.getRecord(u.id)!)
+            foreach (var (k, v) in Record(u.id)!)
                 if (k.StartsWith("fruit", StringComparison.Ordinal) && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
                     want[k] = Math.Max(want.GetValueOrDefault(k), n);
         return want;

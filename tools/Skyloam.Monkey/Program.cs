@@ -5,7 +5,9 @@ using Skyloam.Reliability;
 //   dotnet run --project tools/Skyloam.Monkey -c Release -- [--hours H] [--seed S] [--time-scale X] [--frame-time S] [--memory-store] [--start HEIGHT,MONEY]
 double hours = 10;
 int seed = 20261222;
-float scale = 20f, frameTime = 0.02f;
+// A tenth of a second a frame: every press still gets a frame down and a frame up, fixed steps stay
+// the host's 0.02 s, and five times fewer frames make a night's run take minutes (0.02 s is a window's frame).
+float scale = 20f, frameTime = 0.1f;
 bool memoryStore = false;
 (int, float)? start = null;
 for (int i = 0; i < args.Length; i++)
@@ -16,7 +18,14 @@ for (int i = 0; i < args.Length; i++)
         case "--hours": hours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--time-scale": scale = float.Parse(Next(), CultureInfo.InvariantCulture); break;
-        case "--frame-time": frameTime = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--frame-time":
+            frameTime = float.Parse(Next(), CultureInfo.InvariantCulture);
+            if (frameTime is <= 0f or > Skyloam.Platform.Clock.MaxFrameTime)
+            {
+                Console.Error.WriteLine("--frame-time must be above 0 and at most 1/3 s (the longest frame the clock takes)");
+                return 2;
+            }
+            break;
         case "--memory-store": memoryStore = true; break;
         case "--start": // HEIGHT,MONEY: a saved game to start from
             var parts = Next().Split(',');

@@ -10,7 +10,7 @@ using Tree = Skyloam.Tree;
 /// One fixed step of the fruit spawner (a roll of every kilometre) on a level-9 tree of 100,
 /// 1,000 and 10,000 km, against the same random draws made alone.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class SpawnerRollBench
 {
     [Params(100, 1_000, 10_000)]

@@ -34,7 +34,11 @@ public class TreeFrameBench
         PlayerPrefs.SetInt("dendeState", 1);
         PlayerPrefs.SetInt("CompleteEnding", 1);
         PlayerPrefs.SetString("QuestCenter", "quest1:none|quest28:complete|quest36:complete");
-        _tree.Build(() => TreeBuilder.Build(SceneRoots.Create(GameScene.Sky)));
+        _tree.Build(() =>
+        {
+            var roots = SceneRoots.Create(GameScene.Sky);
+            TreeBuilder.Build(roots);
+        });
         _tree.StepFrames(2);
         _cam = UIDraggableCamera.Instance;
         _baseY = TreeVisibleManager.Instance.height2y(Math.Max(8, Height - 6));

@@ -48,6 +48,22 @@ public sealed class FrameRenderer
         return alpha;
     }
 
+    /// <summary>What the last frame drew: world sprites drawn and left out as off screen, quads, texture changes.</summary>
+    public (int Sprites, int Culled, int Quads, int TextureChanges) LastFrame { get; private set; }
+
+    private int _sprites, _culled, _quads, _switches;
+    private uint _lastTexture;
+
+    private void Count(Texture2D tex)
+    {
+        _quads++;
+        if (tex.Id != _lastTexture)
+        {
+            _switches++;
+            _lastTexture = tex.Id;
+        }
+    }
+
     private Letterbox _box;
     private Rect? _clip;
 
@@ -57,6 +73,8 @@ public sealed class FrameRenderer
     public void Draw(GameHost host, Letterbox box)
     {
         _box = box;
+        _sprites = _culled = _quads = _switches = 0;
+        _lastTexture = 0;
         var cam = Camera.main;
         // The whole window takes the sky's colour; the bars beside or above the play area are painted over it.
         Raylib.ClearBackground(ToRay(cam?.backgroundColor ?? PColor.black));
@@ -103,6 +121,7 @@ public sealed class FrameRenderer
 
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+        LastFrame = (_sprites, _culled, _quads, _switches);
     }
 
     // ---- world ---------------------------------------------------------------------------------
@@ -116,6 +135,12 @@ public sealed class FrameRenderer
         if (size.X <= 0 || size.Y <= 0)
             return;
         var at = cam.WorldToVirtual(t.position);
+        if (OffScreen(at, size.Length()))
+        {
+            _culled++;
+            return;
+        }
+        _sprites++;
         // A world rotation is counter-clockwise with y up; on the y-down screen that is clockwise negative.
         var rotation = -t.rotationZ;
         var flipX = s.flipX ^ (scale.X < 0);
@@ -130,7 +155,24 @@ public sealed class FrameRenderer
             pivot.X = 1 - pivot.X;
         if (flipY)
             pivot.Y = 1 - pivot.Y;
+        if (MathF.Abs(rotation % 360f) < 0.001f)
+        {
+            // Upright: left out when wholly off screen, and cut to the screen when it reaches far past it (the sky
+            // is a picture some fifty screens tall), taking the same part of the texture, so it looks the same.
+            var r = new Rect(at.X - pivot.X * size.X, at.Y - pivot.Y * size.Y, size.X, size.Y);
+            if (r.xMax < 0 || r.yMax < 0 || r.x > Letterbox.VirtualWidth || r.y > Letterbox.VirtualHeight)
+            {
+                _sprites--;
+                _culled++;
+                return;
+            }
+            Count(tex);
+            var (dst, src0) = ClipToScreen(r, tex.Width, tex.Height, flipX, flipY);
+            Raylib.DrawTexturePro(tex, src0, dst, Vector2.Zero, 0, ToRay(s.color));
+            return;
+        }
         var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
+        Count(tex);
         Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, size.X, size.Y), pivot * size, rotation, ToRay(s.color));
     }
 
@@ -179,9 +221,46 @@ public sealed class FrameRenderer
             if (size <= 0.2f || q.Color.a <= 0)
                 continue;
             var at = cam.WorldToVirtual(q.Position);
+            if (OffScreen(at, size))
+                continue;
             Raylib.DrawTexturePro(tex, src, new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, ToRay(q.Color));
         }
     }
+
+    /// <summary>How far past the screen an upright picture may reach before it is cut to it.</summary>
+    private const float ClipMargin = 32f;
+
+    /// <summary>
+    /// The part of an upright picture's rectangle within the screen (with a margin), and the part of the texture
+    /// (flipped as asked, in Raylib's way of a negative width or height) that lands there.
+    /// </summary>
+    public static (Rectangle Dst, Rectangle Src) ClipToScreen(Rect r, float texWidth, float texHeight, bool flipX, bool flipY)
+    {
+        var x0 = Math.Max(r.x, -ClipMargin);
+        var y0 = Math.Max(r.y, -ClipMargin);
+        var x1 = Math.Min(r.xMax, Letterbox.VirtualWidth + ClipMargin);
+        var y1 = Math.Min(r.yMax, Letterbox.VirtualHeight + ClipMargin);
+        if (x0 <= r.x && y0 <= r.y && x1 >= r.xMax && y1 >= r.yMax)
+            return (new Rectangle(r.x, r.y, r.width, r.height), new Rectangle(0, 0, flipX ? -texWidth : texWidth, flipY ? -texHeight : texHeight));
+        // Where the cut edges fall across the picture, 0 to 1, then in the texture (mirrored when flipped).
+        float u0 = (x0 - r.x) / r.width, u1 = (x1 - r.x) / r.width;
+        float v0 = (y0 - r.y) / r.height, v1 = (y1 - r.y) / r.height;
+        if (flipX)
+            (u0, u1) = (1 - u1, 1 - u0);
+        if (flipY)
+            (v0, v1) = (1 - v1, 1 - v0);
+        var w = (u1 - u0) * texWidth;
+        var h = (v1 - v0) * texHeight;
+        var src = new Rectangle(u0 * texWidth, v0 * texHeight, flipX ? -w : w, flipY ? -h : h);
+        return (new Rectangle(x0, y0, x1 - x0, y1 - y0), src);
+    }
+
+    /// <summary>
+    /// True when nothing within this distance of the point is on the virtual screen: a sprite reaches at most its
+    /// diagonal from its pivot, however it is turned.
+    /// </summary>
+    private static bool OffScreen(Vector2 at, float reach) =>
+        at.X + reach < 0 || at.Y + reach < 0 || at.X - reach > Letterbox.VirtualWidth || at.Y - reach > Letterbox.VirtualHeight;
 
     private static void MissingBox(Vector2 at, Vector2 size)
     {
@@ -242,27 +321,26 @@ public sealed class FrameRenderer
         }
     }
 
+    private readonly Dictionary<(string Text, float W, float H, float Size, bool Wrap, bool Shrink, float Spacing), FittedText> _fits = [];
+    private int _fitsVersion = -1;
+
     private void DrawLabel(UILabel l, Rect r, float alpha)
     {
         if (string.IsNullOrEmpty(l.text))
             return;
-        var size = l.fontSize;
-        var wrapWidth = l.wrap ? r.width : 0;
-        if (l.shrinkToFit)
+        text.Prepare(l.text);
+        if (_fitsVersion != text.Version || _fits.Count > 4000)
         {
-            // Lower the size a step at a time until the text fits the rectangle.
-            for (var i = 0; i < 12 && size > 8; i++)
-            {
-                var (w, h) = text.Measure(l.text, size, wrapWidth, l.lineSpacing);
-                if (w <= r.width + 0.5f && h <= r.height + 0.5f)
-                    break;
-                size *= 0.9f;
-            }
+            _fits.Clear();
+            _fitsVersion = text.Version;
         }
+        var key = (l.text, r.width, r.height, l.fontSize, l.wrap, l.shrinkToFit, l.lineSpacing);
+        if (!_fits.TryGetValue(key, out var fit))
+            _fits[key] = fit = LabelFit.Fit(l.text, r.width, r.height, l.fontSize, l.wrap, l.shrinkToFit, l.lineSpacing, text.MeasureWidth);
         var h2 = l.alignment switch { TextAlignment.Left => HAlign.Left, TextAlignment.Right => HAlign.Right, _ => HAlign.Center };
         var v = l.verticalAlignment switch { VerticalAlignment.Top => VAlign.Top, VerticalAlignment.Bottom => VAlign.Bottom, _ => VAlign.Middle };
         var outline = l.outlineWidth > 0 && l.outlineColor.a > 0 ? ToRay(l.outlineColor, alpha * l.color.a) : (RColor?)null;
-        text.DrawBox(l.text, new Rectangle(r.x, r.y, r.width, r.height), size, h2, v, ToRay(l.color, alpha), l.bold, outline, l.outlineWidth, wrapWidth, l.lineSpacing);
+        text.DrawLines(fit.Lines, new Rectangle(r.x, r.y, r.width, r.height), fit.Size, h2, v, ToRay(l.color, alpha), l.bold, outline, l.outlineWidth, l.lineSpacing);
     }
 
     private void DrawBackground(Rect r, PColor color, float alpha, float radius, PColor border, float borderWidth, string? sprite)
@@ -296,7 +374,10 @@ public sealed class FrameRenderer
         void Quad(Rectangle src, float x, float y, float w, float h)
         {
             if (w > 0 && h > 0)
+            {
+                Count(tex);
                 Raylib.DrawTexturePro(tex, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+            }
         }
         if (rad < 0.5f)
         {
@@ -329,6 +410,7 @@ public sealed class FrameRenderer
             var h = tex.Height * k;
             dst = new Rectangle(r.x + (r.width - w) / 2, r.y + (r.height - h) / 2, w, h);
         }
+        Count(tex);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, ToRay(color, alpha));
     }
 

@@ -1,65 +1,117 @@
 using System.Collections.Concurrent;
-using System.Numerics;
+using System.Diagnostics;
 using Raylib_cs;
 using Skyloam.Platform.Pictures;
 
 namespace Skyloam.Desktop.Graphics;
 
 /// <summary>
-/// The textures of the game's pictures: every recipe drawn once (in parallel at start, or when a recipe is
-/// registered later and first drawn).
-/// A name without a recipe is logged once and draws as a magenta box.
+/// The textures of the game's pictures, drawn at the window's scale: a picture wanted on screen and not drawn yet is
+/// drawn at once; after the first frame the others are drawn on worker threads and uploaded a few milliseconds' worth
+/// a frame. When the window is resized past a step, the pictures are drawn again at the new scale in the background
+/// (the old textures serve until then). A name without a recipe is logged once and draws as a magenta box.
 /// </summary>
 public sealed unsafe class PictureTextures : IDisposable
 {
-    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture);
+    /// <summary>The window's scale is rounded to a power of this step, so that small resizes draw nothing again.</summary>
+    private const float ScaleStep = 1.25f;
+
+    /// <summary>Time a frame may spend uploading pictures drawn in the background.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
+    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture, float Scale);
 
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
+    private readonly ConcurrentQueue<(PictureRecipe Recipe, float Scale, byte[] Pixels, int Width, int Height)> _drawn = new();
     private int _libraryVersion = -1;
+    private float _scale = 1f;
+    private float _queuedScale = -1;
+    private int _frames;
+    private int _working;
 
     public PictureTextures(Action<string> log) => _log = log;
 
     public int Count => _textures.Count;
 
-    private readonly ConcurrentQueue<(PictureRecipe Recipe, byte[] Pixels)> _drawn = new();
+    /// <summary>True until every picture has been drawn at the current scale and uploaded.</summary>
+    public bool Loading => _frames < 2 || Volatile.Read(ref _working) != 0 || !_drawn.IsEmpty
+        || PictureLibrary.Version != _libraryVersion || _queuedScale != _scale;
+
+    /// <summary>The scale pictures are drawn at now: recipe pixels to window pixels.</summary>
+    public float Scale => _scale;
+
+    /// <summary>The raster scale for a window whose play area is drawn at this scale of the virtual screen.</summary>
+    public static float RasterScale(float windowScale)
+    {
+        var s = Math.Clamp(windowScale, 0.2f, 4f);
+        return MathF.Pow(ScaleStep, MathF.Round(MathF.Log(s) / MathF.Log(ScaleStep)));
+    }
 
     /// <summary>
-    /// Called once a frame: uploads the pictures drawn in the background since the last frame, and when
-    /// recipes were registered or changed, starts drawing them on worker threads. A picture wanted on
-    /// screen before its turn is drawn at once (see <see cref="TryGet"/>), so the first frames never wait
-    /// for all of them.
+    /// Called once a frame, before drawing: uploads pictures drawn in the background within the frame's budget, and
+    /// after the first frame, when recipes were registered or changed or the window's scale moved a step, starts
+    /// drawing them on worker threads.
     /// </summary>
-    public void PrepareAll()
+    public void PrepareAll(float windowScale)
     {
-        while (_drawn.TryDequeue(out var d))
+        _scale = RasterScale(windowScale);
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < UploadBudget && _drawn.TryDequeue(out var d))
+        {
             if (PictureLibrary.TryGet(d.Recipe.Name, out var current) && ReferenceEquals(current, d.Recipe) && !IsCurrent(d.Recipe))
-                Store(d.Recipe, d.Pixels);
-        if (PictureLibrary.Version == _libraryVersion)
+                Store(d.Recipe, d.Pixels, d.Width, d.Height, d.Scale);
+        }
+        if (_frames++ == 0)
+            return; // the first frame draws only what it shows
+        if (PictureLibrary.Version == _libraryVersion && _queuedScale == _scale)
             return;
+        if (Volatile.Read(ref _working) != 0 || !_drawn.IsEmpty)
+            return; // one batch at a time, uploaded before the next is looked for
         _libraryVersion = PictureLibrary.Version;
+        _queuedScale = _scale;
         var todo = PictureLibrary.All.Where(r => !IsCurrent(r)).ToList();
         if (todo.Count == 0)
             return;
         var log = _log;
+        var scale = _scale;
+        Interlocked.Exchange(ref _working, 1);
         Task.Run(() =>
         {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            Parallel.ForEach(todo, r => _drawn.Enqueue((r, Draw(r))));
-            log($"pictures: {todo.Count} drawn in the background in {watch.ElapsedMilliseconds} ms");
+            try
+            {
+                var w = Stopwatch.StartNew();
+                var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+                Parallel.ForEach(todo, options, r =>
+                {
+                    var (pixels, width, height) = Draw(r, scale);
+                    _drawn.Enqueue((r, scale, pixels, width, height));
+                });
+                log($"pictures: {todo.Count} drawn in the background at {scale:0.###}x in {w.ElapsedMilliseconds} ms");
+            }
+            finally
+            {
+                Interlocked.Exchange(ref _working, 0);
+                _libraryVersion = -1; // look again: recipes may have come while this batch was drawn
+            }
         });
     }
 
-    private bool IsCurrent(PictureRecipe r) => _textures.TryGetValue(r.Name, out var e) && ReferenceEquals(e.Recipe, r);
+    private bool IsCurrent(PictureRecipe r) =>
+        _textures.TryGetValue(r.Name, out var e) && ReferenceEquals(e.Recipe, r) && e.Scale == _scale;
 
     /// <summary>The picture's texture and recipe, or false for a name without a recipe.</summary>
     public bool TryGet(string name, out Texture2D texture, out PictureRecipe recipe)
     {
         if (PictureLibrary.TryGet(name, out recipe))
         {
+            // A texture of another scale serves until its redrawing arrives; a changed recipe is drawn at once.
             if (!_textures.TryGetValue(name, out var e) || !ReferenceEquals(e.Recipe, recipe))
-                e = Store(recipe, Draw(recipe));
+            {
+                var (pixels, w, h) = Draw(recipe, _scale);
+                e = Store(recipe, pixels, w, h, _scale);
+            }
             texture = e.Texture;
             return true;
         }
@@ -76,37 +128,55 @@ public sealed unsafe class PictureTextures : IDisposable
         _textures.Clear();
     }
 
-    private static byte[] Draw(PictureRecipe recipe)
+    /// <summary>Working buffers (16 bytes a pixel) passed from one drawing to the next while pictures load.</summary>
+    private static readonly ConcurrentBag<float[]> Scratch = [];
+
+    /// <summary>Lets go of the working buffers once everything is drawn (they are made again if pictures come later).</summary>
+    public static void ReleaseBuffers() => Scratch.Clear();
+
+    /// <summary>The recipe drawn at a scale.</summary>
+    private static (byte[] Pixels, int Width, int Height) Draw(PictureRecipe recipe, float scale)
     {
-        var pixels = PictureRasterizer.Rasterize(recipe);
-        PictureRasterizer.BleedEdges(pixels, recipe.Width, recipe.Height);
-        return pixels;
+        var r = ScaledRecipe(recipe, scale);
+        var pixels = new byte[r.Width * r.Height * 4];
+        Scratch.TryTake(out var scratch);
+        scratch = PictureRasterizer.Rasterize(r, pixels, scratch);
+        Scratch.Add(scratch);
+        PictureRasterizer.BleedEdges(pixels, r.Width, r.Height);
+        return (pixels, r.Width, r.Height);
     }
 
-    private Entry Store(PictureRecipe recipe, byte[] pixels)
+    /// <summary>The recipe as one group scaled to the raster's size (the drawing is the same, with fewer or more pixels).</summary>
+    public static PictureRecipe ScaledRecipe(PictureRecipe recipe, float scale)
+    {
+        if (scale == 1f)
+            return recipe;
+        var w = Math.Max(1, (int)MathF.Round(recipe.Width * scale));
+        var h = Math.Max(1, (int)MathF.Round(recipe.Height * scale));
+        var k = new System.Numerics.Vector2(w / (float)recipe.Width, h / (float)recipe.Height);
+        return new PictureRecipe(recipe.Name, w, h, [new Group(recipe.Layers) { Scale = k }]) { Pivot = recipe.Pivot };
+    }
+
+    private Entry Store(PictureRecipe recipe, byte[] pixels, int width, int height, float scale)
     {
         if (_textures.TryGetValue(recipe.Name, out var old))
             Raylib.UnloadTexture(old.Texture);
-        var e = new Entry(recipe, Upload(pixels, recipe.Width, recipe.Height, mipmaps: true));
+        var e = new Entry(recipe, Upload(pixels, width, height), scale);
         _textures[recipe.Name] = e;
         return e;
     }
 
-    private static Texture2D Upload(byte[] pixels, int w, int h, bool mipmaps)
+    /// <summary>
+    /// Pictures are drawn at about the size they are seen, so they are sampled bilinearly from one level: mipmaps
+    /// would cost a third more memory and a trilinear filter for pictures that are hardly ever shrunk.
+    /// </summary>
+    private static Texture2D Upload(byte[] pixels, int w, int h)
     {
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var t = Raylib.LoadTextureFromImage(image);
-            if (mipmaps)
-            {
-                Raylib.GenTextureMipmaps(ref t);
-                Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-            }
-            else
-            {
-                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-            }
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             return t;
         }
     }

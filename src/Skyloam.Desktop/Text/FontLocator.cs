@@ -23,14 +23,10 @@ public static class FontLocator
     ];
 
     /// <summary>The fontconfig language of each of the game's languages; its face is tried first.</summary>
-    public static string LangOf(string? gameLanguage) => gameLanguage switch
+    public static string LangOf(string? gameLanguage) => gameLanguage is null ? "en" : LanguageTable.CodeOf(gameLanguage) switch
     {
-        "korea" => "ko",
-        "japanese" => "ja",
-        "thai" => "th",
-        "russian" => "ru",
-        "chinese" => "zh-cn",
-        _ => "en",
+        "zh" => "zh-cn", // fontconfig tells simplified from traditional Chinese
+        var code => code,
     };
 
     /// <summary>The script a character belongs to, by the ranges the game's languages use.</summary>
@@ -52,35 +48,48 @@ public static class FontLocator
     public static List<FontFace> Find(string? gameLanguage, Action<string> log)
     {
         var faces = new List<FontFace>();
-        var primary = LangOf(gameLanguage);
-        var order = Scripts.OrderBy(s => s.Lang == primary ? 0 : 1).ToList();
         var hasFc = true;
-        foreach (var (script, lang, sample, _) in order)
+        foreach (var (script, lang, sample, _) in ScriptOrder(gameLanguage))
         {
             if (faces.Any(f => f.Font.Covers(sample)))
                 continue; // a face found earlier already has this script (one CJK face holds three)
-            var found = hasFc ? AskFontconfig(lang, ref hasFc) : null;
-            var candidates = (found is null ? [] : new[] { found.Value }).Concat(WellKnownFiles(script));
-            foreach (var (file, index) in candidates)
-            {
-                if (faces.Any(f => f.File == file && f.Index == index))
-                    continue;
-                var font = TryLoad(file, index, log);
-                if (font is not null && font.Covers(sample))
-                {
-                    faces.Add(new FontFace(script, file, index, font));
-                    break;
-                }
-            }
+            if (FindFor(script, lang, sample, faces, ref hasFc, log) is { } face)
+                faces.Add(face);
         }
         return faces;
+    }
+
+    /// <summary>The scripts in the order their faces are tried: the language's own first.</summary>
+    public static List<(string Script, string Lang, int Sample, string Package)> ScriptOrder(string? gameLanguage)
+    {
+        var primary = LangOf(gameLanguage);
+        return Scripts.OrderBy(s => s.Lang == primary ? 0 : 1).ToList();
+    }
+
+    /// <summary>
+    /// A face with the script's letters: the one fontconfig names for its language, else one at the usual places;
+    /// none of those already found. Only the face is read, not the rest of its collection.
+    /// </summary>
+    public static FontFace? FindFor(string script, string lang, int sample, IReadOnlyList<FontFace> found, ref bool hasFc, Action<string> log)
+    {
+        var named = hasFc ? AskFontconfig(lang, ref hasFc) : null;
+        var candidates = (named is null ? [] : new[] { named.Value }).Concat(WellKnownFiles(script));
+        foreach (var (file, index) in candidates)
+        {
+            if (found.Any(f => f.File == file && f.Index == index))
+                continue;
+            var font = TryLoad(file, index, log);
+            if (font is not null && font.Covers(sample))
+                return new FontFace(script, file, index, font);
+        }
+        return null;
     }
 
     private static OpenTypeFont? TryLoad(string file, int index, Action<string> log)
     {
         try
         {
-            return File.Exists(file) ? OpenTypeFont.Load(File.ReadAllBytes(file), index) : null;
+            return File.Exists(file) ? OpenTypeFont.Open(file, index) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or IndexOutOfRangeException)
         {
@@ -89,7 +98,35 @@ public static class FontLocator
         }
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Task<((string File, int Index)? Found, bool NoFontconfig)>>> Asked = new();
+
+    /// <summary>
+    /// Starts asking fontconfig for the language's own face in the background (it can take a good part of a second
+    /// on a machine with many fonts), so that the answer is there when the text is first drawn.
+    /// </summary>
+    public static void Prefetch(string? gameLanguage)
+    {
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+            _ = Ask(LangOf(gameLanguage));
+    }
+
+    private static Task<((string File, int Index)? Found, bool NoFontconfig)> Ask(string lang) =>
+        Asked.GetOrAdd(lang, l => new Lazy<Task<((string, int)?, bool)>>(() => Task.Run(() =>
+        {
+            var available = true;
+            var found = RunFontconfig(l, ref available);
+            return (found, !available);
+        }))).Value;
+
     private static (string File, int Index)? AskFontconfig(string lang, ref bool available)
+    {
+        var (found, none) = Ask(lang).GetAwaiter().GetResult();
+        if (none)
+            available = false;
+        return found;
+    }
+
+    private static (string File, int Index)? RunFontconfig(string lang, ref bool available)
     {
         try
         {

@@ -10,11 +10,16 @@ namespace Skyloam.Desktop.Text;
 public sealed class OpenTypeFont
 {
     private readonly List<(uint Start, uint End, int Delta, int RangeOffsetPos, bool Format12)> _ranges = [];
-    private readonly byte[] _data;
+    private byte[]? _data;
+    private readonly Func<byte[]>? _reload;
 
-    private OpenTypeFont(byte[] face)
+    /// <summary>The character map's table, kept on its own so that the face's outlines can be let go.</summary>
+    private byte[] _cmap = [];
+
+    private OpenTypeFont(byte[] face, Func<byte[]>? reload = null)
     {
         _data = face;
+        _reload = reload;
         var head = FindTable(face, "head") ?? throw new InvalidDataException("font without a head table");
         var hhea = FindTable(face, "hhea") ?? throw new InvalidDataException("font without a hhea table");
         UnitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(face.AsSpan(head.Offset + 18));
@@ -25,11 +30,24 @@ public sealed class OpenTypeFont
         ReadCmap(face);
     }
 
-    /// <summary>The standalone face (a .ttf/.otf file's bytes).</summary>
-    public byte[] FaceData => _data;
+    /// <summary>The standalone face (a .ttf/.otf file's bytes), read again from its file if it was let go.</summary>
+    public byte[] FaceData => _data ??= _reload?.Invoke() ?? throw new InvalidOperationException("the face's data is gone");
+
+    /// <summary>True while the face's bytes are held in memory.</summary>
+    public bool HoldsData => _data is not null;
+
+    /// <summary>
+    /// Lets go of the face's bytes when they can be read again from the file (a CJK face is some 16 MB); what
+    /// characters it has stays known.
+    /// </summary>
+    public void ReleaseData()
+    {
+        if (_reload is not null)
+            _data = null;
+    }
 
     /// <summary>".otf" for CFF outlines, ".ttf" for TrueType ones: the file type Raylib is told.</summary>
-    public string FileType => BinaryPrimitives.ReadUInt32BigEndian(_data) == 0x4F54544F ? ".otf" : ".ttf";
+    public string FileType => BinaryPrimitives.ReadUInt32BigEndian(FaceData) == 0x4F54544F ? ".otf" : ".ttf";
 
     public int UnitsPerEm { get; }
     public int Ascender { get; }
@@ -37,6 +55,76 @@ public sealed class OpenTypeFont
 
     /// <summary>Reads a font file; for a collection, the face with the given index.</summary>
     public static OpenTypeFont Load(byte[] file, int faceIndex = 0) => new(ExtractFace(file, faceIndex));
+
+    /// <summary>
+    /// Reads one face from a font file, taking from a collection only that face's tables (never the whole file),
+    /// and able to read them again after <see cref="ReleaseData"/>.
+    /// </summary>
+    public static OpenTypeFont Open(string path, int faceIndex = 0)
+    {
+        byte[] Read()
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            return ExtractFace(f, faceIndex);
+        }
+        return new OpenTypeFont(Read(), Read);
+    }
+
+    /// <summary>A face from a stream: the same as <see cref="ExtractFace(byte[], int)"/>, reading only what the face uses.</summary>
+    public static byte[] ExtractFace(Stream file, int faceIndex)
+    {
+        var head = new byte[12];
+        ReadAt(file, 0, head);
+        if (BinaryPrimitives.ReadUInt32BigEndian(head) != 0x74746366) // 'ttcf'
+        {
+            var all = new byte[file.Length];
+            ReadAt(file, 0, all);
+            return all;
+        }
+        var count = BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(8));
+        if (faceIndex < 0 || faceIndex >= count)
+            throw new InvalidDataException($"the collection has {count} faces, not face {faceIndex}");
+        var at = new byte[4];
+        ReadAt(file, 12 + 4 * faceIndex, at);
+        var dir = BinaryPrimitives.ReadUInt32BigEndian(at);
+        var top = new byte[12];
+        ReadAt(file, dir, top);
+        var numTables = BinaryPrimitives.ReadUInt16BigEndian(top.AsSpan(4));
+        var headerSize = 12 + 16 * numTables;
+        var header = new byte[headerSize];
+        ReadAt(file, dir, header);
+        var total = (long)headerSize;
+        for (var i = 0; i < numTables; i++)
+        {
+            var off = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(12 + 16 * i + 8));
+            var len = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(12 + 16 * i + 12));
+            if (off + (long)len > file.Length)
+                throw new InvalidDataException("a table lies outside the collection");
+            total += (len + 3) & ~3u;
+        }
+        if (total > int.MaxValue)
+            throw new InvalidDataException("the face is too large");
+        var output = new byte[total];
+        header.CopyTo(output, 0);
+        var pos = headerSize;
+        for (var i = 0; i < numTables; i++)
+        {
+            var off = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(12 + 16 * i + 8));
+            var len = (int)BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(12 + 16 * i + 12));
+            ReadAt(file, off, output.AsSpan(pos, len));
+            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(12 + 16 * i + 8), (uint)pos);
+            pos += (len + 3) & ~3;
+        }
+        return output;
+    }
+
+    private static void ReadAt(Stream file, long offset, Span<byte> into)
+    {
+        if (offset < 0 || offset + into.Length > file.Length)
+            throw new InvalidDataException("too short for a font file");
+        file.Position = offset;
+        file.ReadExactly(into);
+    }
 
     public bool Covers(int codepoint) => GlyphIndex(codepoint) != 0;
 
@@ -51,11 +139,11 @@ public sealed class OpenTypeFont
                 return (int)(r.Delta + (cp - r.Start));
             if (r.RangeOffsetPos == 0)
                 return (int)((cp + r.Delta) & 0xffff);
-            var idOffset = BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(r.RangeOffsetPos));
+            var idOffset = BinaryPrimitives.ReadUInt16BigEndian(_cmap.AsSpan(r.RangeOffsetPos));
             var pos = r.RangeOffsetPos + idOffset + 2 * (int)(cp - r.Start);
-            if (pos + 2 > _data.Length)
+            if (pos + 2 > _cmap.Length)
                 return 0;
-            var g = BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(pos));
+            var g = BinaryPrimitives.ReadUInt16BigEndian(_cmap.AsSpan(pos));
             return g == 0 ? 0 : (g + r.Delta) & 0xffff;
         }
         return 0;
@@ -125,7 +213,10 @@ public sealed class OpenTypeFont
 
     private void ReadCmap(byte[] face)
     {
-        var cmap = FindTable(face, "cmap") ?? throw new InvalidDataException("font without a cmap table");
+        var table = FindTable(face, "cmap") ?? throw new InvalidDataException("font without a cmap table");
+        _cmap = face.AsSpan(table.Offset, table.Length).ToArray();
+        face = _cmap;
+        var cmap = (Offset: 0, table.Length);
         var n = BinaryPrimitives.ReadUInt16BigEndian(face.AsSpan(cmap.Offset + 2));
         int best = -1, bestRank = -1;
         for (var i = 0; i < n; i++)

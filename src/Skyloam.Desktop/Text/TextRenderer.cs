@@ -26,8 +26,7 @@ public sealed unsafe class TextRenderer : IDisposable
     private sealed class Face(FontFace source)
     {
         public FontFace Source { get; } = source;
-        public HashSet<int> Codepoints { get; } = [];
-        public List<Rendered> Rendered { get; } = [];
+        public Dictionary<int, Rendered> Rendered { get; } = [];
         public Dictionary<int, Glyph> Glyphs { get; } = [];
     }
 
@@ -38,38 +37,112 @@ public sealed unsafe class TextRenderer : IDisposable
 
     private const int AtlasPadding = 4;
 
-    private readonly List<Face> _faces;
+    private readonly List<Face> _faces = [];
+
+    /// <summary>Scripts whose faces have not been looked for yet: a face is read when a character first needs it.</summary>
+    private readonly List<(string Script, string Lang, int Sample, string Package)> _unopened;
+    private bool _hasFontconfig = true;
+
+    /// <summary>Letters drawn on a worker thread (the rest of the language's, after the first frame), waiting to join the atlas.</summary>
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(Face Face, List<Rendered> Glyphs)> _background = new();
+    private int _backgroundRunning;
     private readonly Dictionary<int, Face?> _owner = [];
     private readonly HashSet<int> _pending = [];
     private readonly HashSet<string> _loggedScripts = [];
     private readonly Action<string> _log;
     private readonly Dictionary<(string, float, float), List<string>> _wrapCache = [];
 
-    public TextRenderer(string? language, bool noSystemFonts, Action<string> log)
+    /// <summary>Measures only: letters are read and laid out, nothing is uploaded (no window is needed).</summary>
+    private readonly bool _measureOnly;
+
+    /// <summary>A renderer that only measures, with the fonts the window would use (for checking layouts without a window).</summary>
+    public static TextRenderer ForMeasuring(string? language, Action<string> log) => new(language, false, log, measureOnly: true);
+
+    /// <summary>The faces read so far: the script each was found for.</summary>
+    public IReadOnlyList<string> FaceScripts => _faces.Select(f => f.Source.Script).ToList();
+
+    public TextRenderer(string? language, bool noSystemFonts, Action<string> log) : this(language, noSystemFonts, log, measureOnly: false)
     {
+    }
+
+    private TextRenderer(string? language, bool noSystemFonts, Action<string> log, bool measureOnly)
+    {
+        _measureOnly = measureOnly;
         _log = log;
-        var found = noSystemFonts ? [] : FontLocator.Find(language, log);
-        _faces = found.Select(f => new Face(f)).ToList();
-        foreach (var f in found)
-            log($"fonts: {f.Script} and the rest it covers from {f.File}{(f.Index > 0 ? $" (face {f.Index})" : "")}");
+        _unopened = noSystemFonts ? [] : FontLocator.ScriptOrder(language);
+        if (_unopened.Count > 0)
+            OpenNext(_unopened[0].Script); // the language's own face, which also draws the Latin letters
         for (var c = 32; c < 127; c++)
             _pending.Add(c);
         Rebuild();
     }
 
-    /// <summary>Makes sure the characters of these texts are loaded (at start, for the strings of the language).</summary>
+    /// <summary>
+    /// Draws the characters of these texts on a worker thread (the language's strings, once the first frame is on
+    /// screen); they join the atlas at the end of the frame they are ready in. A character shown before then is drawn
+    /// at once as usual. Faces that only these texts need are read now, and large ones let go when done.
+    /// </summary>
     public void Preload(IEnumerable<string> texts)
     {
+        var want = new Dictionary<Face, SortedSet<int>>();
         foreach (var t in texts)
-            Note(t);
-        Rebuild();
+        {
+            foreach (var cp in TextLayout.Codepoints(t))
+            {
+                var face = Owner(cp);
+                if (face is null || face.Rendered.ContainsKey(cp))
+                    continue;
+                if (!want.TryGetValue(face, out var set))
+                    want[face] = set = [];
+                set.Add(cp);
+            }
+        }
+        if (want.Count == 0)
+            return;
+        Interlocked.Increment(ref _backgroundRunning);
+        var log = _log;
+        Task.Run(() =>
+        {
+            try
+            {
+                foreach (var (face, cps) in want)
+                {
+                    var glyphs = RenderGlyphs(face.Source, cps.ToArray(), log);
+                    _background.Enqueue((face, glyphs));
+                }
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _backgroundRunning);
+            }
+        });
     }
 
-    /// <summary>Loads whatever new characters were met this frame.</summary>
+    /// <summary>True while letters are being drawn in the background.</summary>
+    public bool Loading => Volatile.Read(ref _backgroundRunning) > 0 || !_background.IsEmpty;
+
+    /// <summary>Loads whatever new characters were met this frame, and takes in those drawn in the background.</summary>
     public void EndFrame()
     {
-        if (_pending.Count > 0)
-            Rebuild();
+        var joined = false;
+        while (_background.TryDequeue(out var batch))
+        {
+            foreach (var g in batch.Glyphs)
+                batch.Face.Rendered.TryAdd(g.Codepoint, g);
+            joined = true;
+        }
+        if (joined && Volatile.Read(ref _backgroundRunning) == 0)
+        {
+            // Everything the language writes is in the atlas: a face's outlines are read again only for a new letter.
+            foreach (var f in _faces)
+                f.Source.Font.ReleaseData();
+        }
+        if (_pending.Count > 0 || joined)
+        {
+            if (!_measureOnly)
+                Rlgl.DrawRenderBatchActive(); // what this frame drew from the old atlas goes first
+            Rebuild(pack: joined);
+        }
     }
 
     public float LineSpacing(float size, float lineSpacing = LineHeight) => size * lineSpacing;
@@ -81,6 +154,12 @@ public sealed unsafe class TextRenderer : IDisposable
             w += Advance(cp, size);
         return w;
     }
+
+    /// <summary>Changes whenever letters are added, so that layouts measured before can be measured again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Loads the text's letters (at once, as for drawing) so that measuring it is exact.</summary>
+    public void Prepare(string text) => Note(text);
 
     /// <summary>The size text takes when laid out (wrapWidth 0: no wrapping).</summary>
     public (float Width, float Height) Measure(string text, float size, float wrapWidth, float lineSpacing = LineHeight)
@@ -100,7 +179,13 @@ public sealed unsafe class TextRenderer : IDisposable
         if (string.IsNullOrEmpty(text) || size <= 0)
             return 0;
         Note(text);
-        var lines = Wrap(text, size, wrapWidth);
+        return DrawLines(Wrap(text, size, wrapWidth), box, size, h, v, color, bold, outline, outlineWidth, lineSpacing);
+    }
+
+    /// <summary>Lines laid out already (see <see cref="LabelFit"/>), drawn in a box. Returns the height used.</summary>
+    public float DrawLines(List<string> lines, Rectangle box, float size, HAlign h, VAlign v, Color color, bool bold,
+        Color? outline = null, float outlineWidth = 0, float lineSpacing = LineHeight)
+    {
         var lineH = LineSpacing(size, lineSpacing);
         var total = lines.Count * lineH;
         var y = v switch
@@ -206,7 +291,7 @@ public sealed unsafe class TextRenderer : IDisposable
     {
         if (_owner.TryGetValue(cp, out var face))
             return face;
-        face = _faces.FirstOrDefault(f => f.Source.Font.Covers(cp));
+        face = _faces.FirstOrDefault(f => f.Source.Font.Covers(cp)) ?? OpenFor(cp);
         _owner[cp] = face;
         if (face is null && cp > ' ')
         {
@@ -214,10 +299,42 @@ public sealed unsafe class TextRenderer : IDisposable
             if (_loggedScripts.Add(script))
                 _log($"fonts: no font here has {script} letters (first missing: U+{cp:X4}); install {FontLocator.PackageFor(script)} to see them");
         }
-        else if (face is not null && !face.Codepoints.Contains(cp))
+        else if (face is not null && !face.Rendered.ContainsKey(cp))
         {
             _pending.Add(cp);
         }
+        return face;
+    }
+
+    /// <summary>Reads faces not read yet, the character's own script first, until one has the character.</summary>
+    private Face? OpenFor(int cp)
+    {
+        var script = FontLocator.ScriptOf(cp);
+        var order = _unopened.Where(u => u.Script == script).Concat(_unopened.Where(u => u.Script != script)).Select(u => u.Script).ToList();
+        foreach (var s in order)
+        {
+            if (OpenNext(s) is { } face && face.Source.Font.Covers(cp))
+                return face;
+        }
+        return null;
+    }
+
+    /// <summary>Looks for the script's face (unless a face read before has its letters) and adds it.</summary>
+    private Face? OpenNext(string script)
+    {
+        var i = _unopened.FindIndex(u => u.Script == script);
+        if (i < 0)
+            return null;
+        var (_, lang, sample, _) = _unopened[i];
+        _unopened.RemoveAt(i);
+        if (_faces.Any(f => f.Source.Font.Covers(sample)))
+            return null; // one CJK face holds three scripts
+        var found = FontLocator.FindFor(script, lang, sample, _faces.Select(f => f.Source).ToList(), ref _hasFontconfig, _log);
+        if (found is null)
+            return null;
+        _log($"fonts: {found.Script} and the rest it covers from {found.File}{(found.Index > 0 ? $" (face {found.Index})" : "")}");
+        var face = new Face(found);
+        _faces.Add(face);
         return face;
     }
 
@@ -230,8 +347,13 @@ public sealed unsafe class TextRenderer : IDisposable
         var before = _pending.Count;
         foreach (var cp in TextLayout.Codepoints(text))
             Owner(cp);
-        if (_pending.Count > before && _hasAtlas)
+        if (_pending.Count > before && (_hasAtlas || _measureOnly))
         {
+            if (_measureOnly)
+            {
+                Rebuild();
+                return;
+            }
             Rlgl.DrawRenderBatchActive();
             Rebuild();
         }
@@ -253,39 +375,54 @@ public sealed unsafe class TextRenderer : IDisposable
     /// <summary>Where a shape added with <see cref="AddShape"/> lies in the atlas.</summary>
     public Rectangle Shape(string name) => _shapeRects[name];
 
-    private void Rebuild()
+    /// <summary>Draws the pending letters and packs the atlas again when any were added (or when asked to).</summary>
+    private void Rebuild(bool pack = false)
     {
-        var changed = new HashSet<Face>();
+        var wanted = new Dictionary<Face, List<int>>();
         foreach (var cp in _pending)
         {
             var face = Owner(cp);
-            if (face is not null && face.Codepoints.Add(cp))
-                changed.Add(face);
+            if (face is null || face.Rendered.ContainsKey(cp))
+                continue;
+            if (!wanted.TryGetValue(face, out var list))
+                wanted[face] = list = [];
+            list.Add(cp);
         }
         _pending.Clear();
-        foreach (var face in changed)
-            Render(face);
-        if (changed.Count > 0)
+        foreach (var (face, cps) in wanted)
+            foreach (var g in RenderGlyphs(face.Source, cps.Order().ToArray(), _log))
+                face.Rendered[g.Codepoint] = g;
+        if (wanted.Count > 0 || !_hasAtlas || pack)
         {
             PackAtlas();
             _wrapCache.Clear();
         }
     }
 
-    /// <summary>Renders the face's characters with Raylib and keeps their coverage.</summary>
-    private void Render(Face face)
+    /// <summary>Renders characters of a face with Raylib and keeps their coverage (safe on a worker thread: no drawing).</summary>
+    private static List<Rendered> RenderGlyphs(FontFace source, int[] cps, Action<string> log)
     {
-        face.Rendered.Clear();
-        var cps = face.Codepoints.Order().ToArray();
-        var data = face.Source.Font.FaceData;
+        var list = new List<Rendered>(cps.Length);
+        if (cps.Length == 0)
+            return list;
+        byte[] data;
+        try
+        {
+            data = source.Font.FaceData;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log($"fonts: {source.File} can no longer be read ({e.Message}); its new letters show as boxes");
+            return list;
+        }
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* c = cps)
             glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, c, cps.Length, FontType.Default);
         if (glyphs == null)
         {
-            _log($"fonts: Raylib could not read {face.Source.File}; its letters show as boxes");
-            return;
+            log($"fonts: Raylib could not read {source.File}; its letters show as boxes");
+            return list;
         }
         try
         {
@@ -295,23 +432,25 @@ public sealed unsafe class TextRenderer : IDisposable
                 var alpha = new byte[Math.Max(0, img.Width * img.Height)];
                 if (img.Data != null && img.Format == PixelFormat.UncompressedGrayscale)
                     new ReadOnlySpan<byte>(img.Data, alpha.Length).CopyTo(alpha);
-                face.Rendered.Add(new Rendered(glyphs[i].Value, img.Width, img.Height, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, alpha));
+                list.Add(new Rendered(glyphs[i].Value, img.Width, img.Height, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, alpha));
             }
         }
         finally
         {
             Raylib.UnloadFontData(glyphs, cps.Length);
         }
+        return list;
     }
 
     /// <summary>Packs every glyph and shape into one atlas (rows, as tall as needed) and uploads it.</summary>
     private void PackAtlas()
     {
+        Version++;
         var items = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
         foreach (var face in _faces)
         {
             face.Glyphs.Clear();
-            foreach (var g in face.Rendered)
+            foreach (var g in face.Rendered.Values)
             {
                 var f = face;
                 items.Add((g.Width, g.Height, g.Alpha, r => f.Glyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
@@ -358,16 +497,60 @@ public sealed unsafe class TextRenderer : IDisposable
             }
             place(new Rectangle(places[i].X, places[i].Y, w, h));
         }
+        if (_measureOnly)
+            return;
         if (_hasAtlas)
             Raylib.UnloadTexture(_atlas);
-        fixed (byte* p = pixels)
+        // The smaller levels are made here and uploaded with the atlas: the software OpenGL of a machine without a
+        // graphics card takes a quarter of a second to make them itself the first time.
+        var (levels, count) = WithMipmaps(pixels, width, height);
+        fixed (byte* p = levels)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedGrayAlpha };
             _atlas = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref _atlas);
         Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
         _hasAtlas = true;
+    }
+
+    /// <summary>A two-byte-a-pixel image followed by each smaller level (halved, averaging four pixels), down to one pixel.</summary>
+    public static (byte[] Levels, int Count) WithMipmaps(byte[] level0, int width, int height)
+    {
+        var total = 0;
+        var count = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += w * h * 2;
+            count++;
+            if (w == 1 && h == 1)
+                break;
+        }
+        var all = new byte[total];
+        level0.CopyTo(all, 0);
+        int src = 0, sw = width, sh = height, dst = width * height * 2;
+        while (sw > 1 || sh > 1)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            for (var y = 0; y < dh; y++)
+            {
+                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+                for (var x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                    for (var c = 0; c < 2; c++)
+                    {
+                        var sum = all[src + (y0 * sw + x0) * 2 + c] + all[src + (y0 * sw + x1) * 2 + c]
+                            + all[src + (y1 * sw + x0) * 2 + c] + all[src + (y1 * sw + x1) * 2 + c];
+                        all[dst + (y * dw + x) * 2 + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+            src = dst;
+            dst += dw * dh * 2;
+            sw = dw;
+            sh = dh;
+        }
+        return (all, count);
     }
 
     private static void MissingBox(Vector2 pos, float size, Color color)

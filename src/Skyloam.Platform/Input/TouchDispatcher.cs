@@ -16,6 +16,7 @@ public sealed class TouchDispatcher
 {
     private readonly GameHost _host;
     private readonly List<Action<GameObject, Vector2>> _pressHooks = new();
+    private readonly List<UIDrawItem> _uiItems = new();
     private GameObject? _pressed;
     private float _dragDistance;
     private bool _dragging;
@@ -58,7 +59,7 @@ public sealed class TouchDispatcher
             _dragging = false;
             Send<IPressHandler>(_pressed, h => h.OnPress(true));
             if (_pressed is not null)
-                foreach (var hook in _pressHooks.ToArray()) hook(_pressed, pos);
+                for (int i = 0, n = _pressHooks.Count; i < n && _pressed is not null; i++) _pressHooks[i](_pressed, pos);
         }
         else if (input.PointerHeld && _pressed is not null)
         {
@@ -125,7 +126,7 @@ public sealed class TouchDispatcher
     /// <summary>The top-most touchable widget under the point. Widgets named "popup" never block.</summary>
     public GameObject? HitTestUi(Vector2 virtualPoint, bool ignorePopups = true)
     {
-        var items = _host.CollectUiDrawList();
+        var items = _host.CollectUiDrawList(_uiItems);
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var it = items[i];

@@ -15,14 +15,37 @@ public static class PictureRasterizer
     public static byte[] Rasterize(PictureRecipe recipe, bool premultiplied = false)
     {
         ArgumentNullException.ThrowIfNull(recipe);
+        var bytes = new byte[recipe.Width * recipe.Height * 4];
+        Rasterize(recipe, bytes, null, premultiplied);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Draws into the given buffer (at least Width × Height × 4 bytes), working in <paramref name="scratch"/> when it is
+    /// large enough (Width × Height × 4 floats; it is cleared here), so that a caller drawing many pictures reuses
+    /// its buffers. Returns the scratch buffer used, to pass again next time.
+    /// </summary>
+    public static float[] Rasterize(PictureRecipe recipe, byte[] bytes, float[]? scratch, bool premultiplied = false)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
         int w = recipe.Width, h = recipe.Height;
-        var acc = new float[w * h * 4];
+        if (bytes.Length < w * h * 4)
+            throw new ArgumentException("the buffer is smaller than the picture", nameof(bytes));
+        float[] acc;
+        if (scratch is not null && scratch.Length >= w * h * 4)
+        {
+            acc = scratch;
+            Array.Clear(acc, 0, w * h * 4);
+        }
+        else
+        {
+            acc = new float[w * h * 4];
+        }
         var placed = new List<Placed>();
         Flatten(recipe.Layers, Matrix3x2.Identity, Rgba.White, 1f, placed);
         foreach (var item in placed)
             Draw(item, acc, w, h);
 
-        var bytes = new byte[w * h * 4];
         for (var i = 0; i < w * h; i++)
         {
             var a = Math.Clamp(acc[i * 4 + 3], 0f, 1f);
@@ -45,7 +68,7 @@ public static class PictureRasterizer
             bytes[i * 4 + 2] = ToByte(b);
             bytes[i * 4 + 3] = ToByte(a);
         }
-        return bytes;
+        return acc;
     }
 
     /// <summary>

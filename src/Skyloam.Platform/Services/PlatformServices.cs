@@ -10,6 +10,8 @@ public static class PlatformServices
     public static IUrlOpener Opener { get; set; } = NullServices.Instance;
     public static IPictureSaver PictureSaver { get; set; } = NullServices.Instance;
     public static IScreenCapture ScreenCapture { get; set; } = NullServices.Instance;
+    /// <summary>Rewarded videos: the built-in sponsor card unless something else is installed.</summary>
+    public static IRewardedAdService Ads { get; set; } = new SponsorCardAds();
 
     /// <summary>Sharing text: the text goes to the clipboard.</summary>
     public static ShareResult ShareText(string text)
@@ -37,5 +39,6 @@ public static class PlatformServices
         Opener = NullServices.Instance;
         PictureSaver = NullServices.Instance;
         ScreenCapture = NullServices.Instance;
+        Ads = new SponsorCardAds();
     }
 }

@@ -17,6 +17,8 @@ public sealed class Tween
     private readonly List<Action> _onComplete = new();
     private float _elapsed;
     private bool _begun;
+    /// <summary>Which play of the tween the engine runs (see <see cref="Restart"/>).</summary>
+    internal int Play;
 
     private Tween(GameObject? target, float duration, Action? begin, Action<float> apply)
     {
@@ -40,6 +42,21 @@ public sealed class Tween
 
     /// <summary>Stops it where it is; completion actions do not run.</summary>
     public void Kill() => IsDone = true;
+
+    /// <summary>
+    /// Plays a tween again from its beginning (its start value read anew), with no delay, keeping
+    /// its ease and completion actions; one still running starts over. It runs as a tween made now
+    /// would: after every tween made before it. A pooled object can so keep its tweens instead of
+    /// making new ones each time it is shown.
+    /// </summary>
+    public Tween Restart()
+    {
+        _elapsed = 0f;
+        _begun = false;
+        IsDone = false;
+        Delay = 0f;
+        return Engine.Add(this);
+    }
 
     internal void Advance(float dt)
     {
@@ -124,8 +141,9 @@ public sealed class Tween
 /// <summary>Advances every tween of a host once per frame.</summary>
 public sealed class TweenEngine
 {
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _snapshot = new();
+    // Each play of a tween is one entry; a tween played again (Restart) is entered anew at the end,
+    // as a new tween would be, and its earlier entry is passed over until it is swept out.
+    private readonly List<(Tween Tween, int Play)> _tweens = new();
     private readonly Clock _clock;
 
     internal TweenEngine(Clock clock) => _clock = clock;
@@ -134,21 +152,31 @@ public sealed class TweenEngine
 
     internal Tween Add(Tween t)
     {
-        _tweens.Add(t);
+        _tweens.Add((t, ++t.Play));
         return t;
     }
 
     internal void Advance()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_tweens);
-        foreach (var t in _snapshot) t.Advance(t.Unscaled ? _clock.UnscaledDeltaTime : _clock.DeltaTime);
-        _tweens.RemoveAll(t => t.IsDone);
+        // Tweens made or played again during the walk (by completion actions) are appended and wait for the next frame.
+        int count = _tweens.Count;
+        for (int i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var (t, play) = _tweens[i];
+            if (play == t.Play) t.Advance(t.Unscaled ? _clock.UnscaledDeltaTime : _clock.DeltaTime);
+        }
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var e = _tweens[i];
+            if (!e.Tween.IsDone && e.Play == e.Tween.Play) _tweens[kept++] = e;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     internal void KillAllOf(GameObject go)
     {
-        foreach (var t in _tweens)
+        foreach (var (t, _) in _tweens)
             if (t.Target == go) t.Kill();
     }
 

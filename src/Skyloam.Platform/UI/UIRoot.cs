@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Skyloam.Platform.UI;
@@ -23,10 +24,32 @@ public sealed class UIRoot : Behaviour
     {
         var kids = go.transform.children;
         if (kids.Count == 0) return;
-        var order = new (Transform T, int Depth, int Index)[kids.Count];
-        for (int i = 0; i < kids.Count; i++)
-            order[i] = (kids[i], kids[i].gameObject.GetComponent<Widget>()?.depth ?? 0, i);
-        Array.Sort(order, SiblingOrder);
+        // The sibling order in a pooled array (one per level of the walk), so drawing allocates nothing.
+        int count = kids.Count;
+        var rented = ArrayPool<(Transform T, int Depth, int Index)>.Shared.Rent(count);
+        try
+        {
+            WalkChildren(kids, rented.AsSpan(0, count), parentRect, parentScale, parentAlpha, clip, into);
+        }
+        finally
+        {
+            Array.Clear(rented, 0, count);
+            ArrayPool<(Transform T, int Depth, int Index)>.Shared.Return(rented);
+        }
+    }
+
+    private static void WalkChildren(IReadOnlyList<Transform> kids, Span<(Transform T, int Depth, int Index)> order, Rect parentRect, Vector2 parentScale, float parentAlpha, Rect? clip, List<UIDrawItem> into)
+    {
+        // Hidden children draw nothing: they are left out before sorting.
+        int n = 0;
+        for (int i = 0; i < order.Length; i++)
+        {
+            var go = kids[i].gameObject;
+            if (!go.activeSelf || go.IsDestroyed) continue;
+            order[n++] = (kids[i], go.GetComponent<Widget>()?.depth ?? 0, i);
+        }
+        order = order[..n];
+        order.Sort(SiblingOrder);
         foreach (var (t, _, _) in order)
         {
             var child = t.gameObject;

@@ -6,7 +6,8 @@ namespace Skyloam;
 /// The one-instance-per-scene registry. <see cref="Instance"/> returns the registered instance while
 /// its object lives; otherwise the first active scene object carrying a <typeparamref name="T"/>;
 /// otherwise a new object named after the class (full name) with a fresh <typeparamref name="T"/>
-/// (without any of the fields a scene builder would set). Nothing registers itself at scene start.
+/// (without any of the fields a scene builder would set), noted in <see cref="FirstAccess"/> so a scene
+/// whose builder forgot a manager can be found. Nothing registers itself at scene start.
 /// Every host start and every quit clears the registrations.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
@@ -27,6 +28,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             if (GameHost.Current is null) throw new InvalidOperationException($"No game host is running to make {name}.");
             var go = GameObject.Find(name) ?? new GameObject(name);
             _instance = go.AddComponent(new T());
+            FirstAccess.Record(name);
             return _instance;
         }
     }

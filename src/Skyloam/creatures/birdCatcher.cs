@@ -11,6 +11,18 @@ public sealed class birdCatcher : Singleton<birdCatcher>
     public GameObject? body;
     public List<callback.callbackVoid> list_callback = new();
 
+    public const int maxlevel = 10;
+    public int maxCapacity => level * 100_000_000 - 99_500_000;
+
+    /// <summary>One level more (the UFO's upgrade), up to <see cref="maxlevel"/>; saves and tells the listeners.</summary>
+    public void LevelUp()
+    {
+        if (level >= maxlevel) return;
+        level++;
+        FileManager.Instance.Save();
+        foreach (var c in list_callback.ToArray()) c();
+    }
+
     public void addOnLevelup(callback.callbackVoid callback) => list_callback.Add(callback);
 
     public void Init(int level, int money, float yPos)

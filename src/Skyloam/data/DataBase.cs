@@ -5,8 +5,8 @@ namespace Skyloam;
 
 /// <summary>
 /// The game data "stat": one record per child element of the root, its attributes as text fields.
-/// The document is kept only enciphered; every <see cref="getRecord"/> deciphers and parses it again
-/// and hands out a fresh map the caller owns. Pictures are found by name through sixteen lists
+/// The document is kept only enciphered; every <see cref="getRecord"/> deciphers it again and reads
+/// the one record asked for, handing out a fresh map the caller owns. Pictures are found by name through sixteen lists
 /// (set by the scene builder), searched in a fixed order, and cached on a hit.
 /// </summary>
 public sealed class DataBase : Singleton<DataBase>
@@ -43,23 +43,54 @@ public sealed class DataBase : Singleton<DataBase>
         dbXml_Encrypted = StringSecurity.Encrypt(text);
     }
 
+    // The ciphertext of dbXml_Encrypted as bytes (still enciphered), decoded again when the text changes.
+    private string? _cipherOf;
+    private byte[] _cipher = [];
+
+    // One name table for every look-up, so element and attribute names are made once, not per call.
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreComments = true,
+        IgnoreProcessingInstructions = true,
+        IgnoreWhitespace = true,
+        NameTable = new NameTable(),
+    };
+
     /// <summary>A new map of the record's attributes, or null when the data has no record <paramref name="id"/>.</summary>
     public Dictionary<string, string>? getRecord(string id)
     {
         LoadData();
-        var doc = new XmlDocument { XmlResolver = null };
-        using (var reader = XmlReader.Create(new StringReader(StringSecurity.Decrypt(dbXml_Encrypted)), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
-            doc.Load(reader);
-        var root = doc.DocumentElement;
-        if (root is null) return null;
-        foreach (XmlNode node in root.ChildNodes)
+        if (!ReferenceEquals(_cipherOf, dbXml_Encrypted))
         {
-            if (node is not XmlElement el || el.Name != id) continue;
-            var map = new Dictionary<string, string>(el.Attributes.Count);
-            foreach (XmlAttribute a in el.Attributes) map[a.Name] = a.Value;
-            return map;
+            _cipher = Convert.FromBase64String(dbXml_Encrypted);
+            _cipherOf = dbXml_Encrypted;
         }
-        return null;
+        // Deciphered into a pooled buffer that is wiped before it goes back; only the record asked
+        // for is read out of it, element by element.
+        byte[] plain = StringSecurity.DecryptToRented(_cipher, out int length);
+        try
+        {
+            lock (ReaderSettings)
+            {
+                using var stream = new MemoryStream(plain, 0, length, writable: false);
+                using var reader = XmlReader.Create(stream, ReaderSettings);
+                if (reader.MoveToContent() != XmlNodeType.Element || reader.IsEmptyElement) return null;
+                int depth = reader.Depth;
+                reader.Read();
+                while (!reader.EOF && reader.Depth > depth)
+                {
+                    if (reader.NodeType != XmlNodeType.Element) { reader.Read(); continue; }
+                    if (reader.Name != id) { reader.Skip(); continue; }
+                    var map = new Dictionary<string, string>(reader.AttributeCount);
+                    while (reader.MoveToNextAttribute()) map[reader.Name] = reader.Value;
+                    return map;
+                }
+                return null;
+            }
+        }
+        finally { StringSecurity.ReturnRented(plain, length); }
     }
 
     /// <summary>The picture named <paramref name="id"/> (exact, case-sensitive), or null.</summary>

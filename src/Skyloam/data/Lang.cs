@@ -9,7 +9,7 @@ namespace Skyloam;
 /// </summary>
 public sealed class Lang : Singleton<Lang>
 {
-    public static readonly string[] Languages = { "english", "korea", "japanese", "thai", "russian", "chinese" };
+    public static readonly string[] Languages = LanguageTable.All.Select(e => e.Name).ToArray();
 
     /// <summary>The strings of the current language as stored (line-break marks not yet replaced).</summary>
     public Dictionary<string, string> Strings = new();
@@ -28,22 +28,7 @@ public sealed class Lang : Singleton<Lang>
     }
 
     /// <summary>The language element for a system language code ("ko", "zh", "fr"...) or an element name.</summary>
-    public static string LanguageFor(string code)
-    {
-        var c = code.Trim().ToLowerInvariant();
-        if (Array.IndexOf(Languages, c) >= 0) return c;
-        int cut = c.IndexOfAny(new[] { '_', '-', '.', '@' });
-        if (cut > 0) c = c[..cut];
-        return c switch
-        {
-            "ko" or "kor" or "korean" => "korea",
-            "ja" or "jpn" or "japanese" => "japanese",
-            "th" or "tha" or "thai" => "thai",
-            "ru" or "rus" or "russian" => "russian",
-            "zh" or "zho" or "chi" or "chinese" => "chinese",
-            _ => "english",
-        };
-    }
+    public static string LanguageFor(string code) => LanguageTable.Find(code) ?? "english";
 
     public void setLanguage(string language)
     {

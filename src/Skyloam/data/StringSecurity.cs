@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -74,6 +75,39 @@ public static class StringSecurity
     {
         using var aes = Make();
         return aes.DecryptCbc(input, _iv, PaddingMode.PKCS7);
+    }
+
+    // One cipher object for the deciphering of the game data, which happens often (its key schedule is made once).
+    private static readonly Lazy<Aes> Shared = new(Make);
+
+    /// <summary>
+    /// Deciphers into a buffer from the shared pool; the plain bytes are the first <paramref name="length"/>.
+    /// Hand the buffer back with <see cref="ReturnRented"/>, which wipes it.
+    /// </summary>
+    internal static byte[] DecryptToRented(byte[] input, out int length)
+    {
+        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(1, input.Length));
+        try
+        {
+            var aes = Shared.Value;
+            lock (aes)
+            {
+                if (!aes.TryDecryptCbc(input, _iv, plain, out length, PaddingMode.PKCS7))
+                    throw new CryptographicException("The deciphered data does not fit its buffer.");
+            }
+            return plain;
+        }
+        catch
+        {
+            ReturnRented(plain, plain.Length);
+            throw;
+        }
+    }
+
+    internal static void ReturnRented(byte[] plain, int length)
+    {
+        CryptographicOperations.ZeroMemory(plain.AsSpan(0, Math.Min(plain.Length, Math.Max(length, 0))));
+        ArrayPool<byte>.Shared.Return(plain);
     }
 
     /// <summary>Base64 (standard alphabet, padded, no line breaks) of the ciphertext of the UTF-8 bytes.</summary>

@@ -54,7 +54,9 @@ public sealed class Cargo : Singleton<Cargo>
 
     private void TellState()
     {
-        foreach (var cb in callbackOnStateChange.ToArray()) cb();
+        // Subscriber lists only grow: those added while the list is told wait for the next change.
+        var list = callbackOnStateChange;
+        for (int i = 0, n = list.Count; i < n; i++) list[i]();
     }
 
     public static ulong ulongAdd(ulong current, ulong add) => add > ulong.MaxValue - current ? ulong.MaxValue : current + add;
@@ -112,10 +114,16 @@ public sealed class Cargo : Singleton<Cargo>
     /// <summary>Adds fruit when the total still fits the capacity; a full hold refuses silently.</summary>
     public void Load(string id, int amount)
     {
-        int total = unchecked(curTotalLoaded() + amount);
-        if ((ulong)(long)total > maxCapacity.value) return;
+        if (!CanLoad(amount)) return;
         loaded[id] = loaded.GetValueOrDefault(id) + amount;
         TellState();
+    }
+
+    /// <summary>Would <see cref="Load"/> of <paramref name="amount"/> fit now?</summary>
+    public bool CanLoad(int amount)
+    {
+        int total = unchecked(curTotalLoaded() + amount);
+        return (ulong)(long)total <= maxCapacity.value;
     }
 
     /// <summary>Adds fruit whatever the capacity.</summary>

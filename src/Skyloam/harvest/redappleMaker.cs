@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skyloam.Platform;
 using Skyloam.Platform.Rendering;
 using Skyloam.Platform.Tweening;
@@ -32,9 +33,23 @@ public sealed class redappleMaker : Behaviour
     public FruitRandomTable? levels;
     public readonly Queue<fruitandamount> queue_fruit = new();
 
-    // The fruit in flight on each pooled instance, so a reused instance never loses its fruit.
-    private readonly Dictionary<GameObject, (Tween grow, string id)> _growing = new();
-    private readonly Dictionary<GameObject, Tween> _fading = new();
+    /// <summary>
+    /// A pooled fruit with its own grow and fade tweens, made once with the pool and played again
+    /// each time the fruit is shown, so showing a fruit allocates nothing.
+    /// </summary>
+    private sealed class FruitSlot
+    {
+        public required GameObject Fruit;
+        public required string Id;
+        public SpriteRenderer? Sprite;
+        public Tween? Grow;
+        public Tween? Fade;
+        /// <summary>True from the show until the fruit is grown and loaded.</summary>
+        public bool Growing;
+    }
+
+    // Every pooled instance's slot, so a reused instance never loses the fruit in flight on it.
+    private readonly Dictionary<GameObject, FruitSlot> _slots = new();
     private readonly Dictionary<string, Vector3> _templateScale = new();
     private static readonly string[] FruitIds = Enumerable.Range(0, 64).Select(n => "fruit" + n).ToArray();
 
@@ -55,11 +70,13 @@ public sealed class redappleMaker : Behaviour
                 var fruit = GameObject.Instantiate(template, transform);
                 _templateScale.TryAdd(id, fruit.transform.localScale);
                 pool.Enqueue(fruit);
-                if (fruit.GetComponent<SpriteRenderer>() is { } sr)
+                var sr = fruit.GetComponent<SpriteRenderer>();
+                if (sr is not null)
                 {
                     sr.color = sr.color.WithAlpha(1f);
                     appleColor = sr.color;
                 }
+                _slots[fruit] = new FruitSlot { Fruit = fruit, Id = id, Sprite = sr };
                 fruit.SetActive(false);
             }
             fruitsQueues[id] = pool;
@@ -72,6 +89,9 @@ public sealed class redappleMaker : Behaviour
 
     protected override void FixedUpdate() => Roll();
 
+    /// <summary>Kilometres per cycle of the drop table: 490, 980, ... roll the empty row 0.</summary>
+    private const int RowCycle = 490;
+
     /// <summary>One roll of every kilometre of the tree.</summary>
     public void Roll()
     {
@@ -79,18 +99,27 @@ public sealed class redappleMaker : Behaviour
         int top = tree.CurHeight;
         if (top < 1) return;
         int level = tree.CurLevel;
-        var table = levels ??= FruitRandomTable.Instance;
-        var rows = table.list;
+        var rows = (levels ??= FruitRandomTable.Instance).list;
+        // The host's generator with its position in locals: a roll at a great height draws tens of
+        // thousands of numbers, in the same order as one Rng.Range after another.
+        // The host's generator with its position in locals: a roll at a great height draws tens of
+        // thousands of numbers, in the same order as one Rng.Range after another.
+        var source = Rng.Source;
+        var random = source.BeginDraws();
+        var queue = queue_fruit;
+        int h = 0;
         for (int i = 1; i <= top; i++)
         {
-            int r = Rng.Range(0, 20);
-            int h = i % 490;
+            if (++h == RowCycle) h = 0; // h = i mod 490
+            int r = random.Below(20);
             if (r >= level) continue;
-            var row = rows[h];
-            for (int j = 0; j < row.Count; j++)
-                if (Rng.Range(0, 1000) < row[j].prob)
-                    queue_fruit.Enqueue(new fruitandamount { id = FruitId(row[j].id), height = h });
+            foreach (var entry in CollectionsMarshal.AsSpan(rows[h]))
+            {
+                if (random.Below(1000) < entry.prob)
+                    queue.Enqueue(new fruitandamount { id = FruitId(entry.id), height = h });
+            }
         }
+        source.EndDraws(random);
     }
 
     private IEnumerator deliver()
@@ -110,6 +139,9 @@ public sealed class redappleMaker : Behaviour
         var tree = Tree.Instance;
         var range = TreeVisibleManager.Instance.getVisibleRange();
         var hold = cargo ?? Cargo.Instance;
+        // A hold that is full when the delivery starts stays full through it (nothing here takes
+        // fruit out), so it would refuse every fruit: they are not weighed one by one against it.
+        bool full = !hold.CanLoad(1);
         int k = 1;
         while (queue_fruit.Count > 0)
         {
@@ -117,7 +149,7 @@ public sealed class redappleMaker : Behaviour
             int h = f.height;
             bool near = h < 20 || h > tree.CurHeight - 20 || (range.X - 50 < h && h < range.Y + 50);
             if (k <= MaxShownPerFrame && near) putAppleOnUI(h, f.id);
-            else hold.Load(f.id, 1);
+            else if (!full) hold.Load(f.id, 1);
             k++;
         }
     }
@@ -137,33 +169,57 @@ public sealed class redappleMaker : Behaviour
 
         var fruit = pool.Dequeue();
         pool.Enqueue(fruit);
-        if (_growing.Remove(fruit, out var inFlight))
+        if (!_slots.TryGetValue(fruit, out var slot))
+            _slots[fruit] = slot = new FruitSlot { Fruit = fruit, Id = id, Sprite = fruit.GetComponent<SpriteRenderer>() };
+        if (slot.Growing)
         {
-            inFlight.grow.Kill();
-            (cargo ?? Cargo.Instance).Load(inFlight.id, 1);
+            // Taken again while still growing: its fruit goes into the hold now.
+            slot.Grow!.Kill();
+            slot.Growing = false;
+            (cargo ?? Cargo.Instance).Load(slot.Id, 1);
         }
-        if (_fading.Remove(fruit, out var fade)) fade.Kill();
+        slot.Fade?.Kill();
 
         fruit.SetActive(true);
         fruit.transform.position = pos;
-        if (fruit.GetComponent<SpriteRenderer>() is { } sr) sr.color = new Color(appleColor.r, appleColor.g, appleColor.b, 0.8f);
-        var target = _templateScale.GetValueOrDefault(id, Vector3.One);
+        if (slot.Sprite is { } sr) sr.color = new Color(appleColor.r, appleColor.g, appleColor.b, 0.8f);
         fruit.transform.localScale = Vector3.Zero;
-        var param = new Dictionary<int, object> { [0] = id, [1] = fruit };
-        var grow = Tween.Scale(fruit.transform, target, 0.4f).SetDelay(Rng.Range(0f, 4f));
-        grow.OnComplete(() => onfruit(param));
-        _growing[fruit] = (grow, id);
+        slot.Id = id;
+        var grow = slot.Grow is null ? MakeGrowTween(slot) : slot.Grow.Restart();
+        grow.SetDelay(Rng.Range(0f, 4f));
+        slot.Growing = true;
     }
 
     /// <summary>A grown fruit goes into the hold and fades away.</summary>
     public void onfruit(Dictionary<int, object> param)
     {
-        var id = (string)param[0];
         var fruit = (GameObject)param[1];
-        _growing.Remove(fruit);
-        (cargo ?? Cargo.Instance).Load(id, 1);
-        if (fruit.GetComponent<SpriteRenderer>() is { } sr)
-            _fading[fruit] = Tween.Fade(sr, 0f, 0.1f).SetDelay(0.3f).OnComplete(() => _fading.Remove(fruit));
+        if (_slots.TryGetValue(fruit, out var slot))
+        {
+            slot.Id = (string)param[0];
+            Grown(slot);
+        }
+        else (cargo ?? Cargo.Instance).Load((string)param[0], 1);
+    }
+
+    // Apart from putAppleOnUI, so the closure is made once per pooled fruit and not on every show.
+    private Tween MakeGrowTween(FruitSlot slot)
+    {
+        var target = _templateScale.GetValueOrDefault(slot.Id, Vector3.One);
+        return slot.Grow = Tween.Scale(slot.Fruit.transform, target, 0.4f).OnComplete(() => Grown(slot));
+    }
+
+    private void Grown(FruitSlot slot)
+    {
+        slot.Growing = false;
+        (cargo ?? Cargo.Instance).Load(slot.Id, 1);
+        if (slot.Sprite is not { } sr) return;
+        if (slot.Fade is null)
+        {
+            slot.Fade = Tween.Fade(sr, 0f, 0.1f);
+        }
+        else slot.Fade.Restart();
+        slot.Fade.SetDelay(0.3f);
     }
 
     private IEnumerator firstFruit()

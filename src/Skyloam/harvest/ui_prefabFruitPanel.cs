@@ -25,9 +25,19 @@ public sealed class ui_prefabFruitPanel : Behaviour
         OnstateChanged();
     }
 
+    // What the labels show now, so the hold's every change (each fruit that comes in) only rewrites a row whose count moved.
+    private int _shownCount = -1;
+    private int _shownLicense = int.MinValue;
+    private float _shownRate = float.NaN;
+
     public void OnstateChanged()
     {
         int count = Cargo.Instance.curLoaded(id);
+        int licenseLevel = license.Instance.Level;
+        if (count == _shownCount && licenseLevel == _shownLicense && exchangeRate.Equals(_shownRate)) return;
+        _shownCount = count;
+        _shownLicense = licenseLevel;
+        _shownRate = exchangeRate;
         if (label_amount is not null) label_amount.text = count.ToString(CultureInfo.InvariantCulture);
         if (label_money is not null)
         {

@@ -12,7 +12,7 @@ namespace Skyloam;
 public static class FrameBuilder
 {
     /// <summary>Fruit ids in play: "fruit1" to "fruit21"; the fruit pictures carry these names.</summary>
-    public const int FruitKinds = 21;
+    public static int FruitKinds => Catalogue.Fruits;
 
     public static void Build(SceneRoots roots)
     {
@@ -23,6 +23,12 @@ public static class FrameBuilder
         for (int i = 1; i <= 7; i++) db.sprites_dragonball.Add(new Sprite("dragonball" + i));
         for (int i = 1; i <= 6; i++) db.sprites_stone.Add(new Sprite("stone" + i));
         for (int i = 0; i <= 14; i++) db.sprites_bird.Add(new Sprite("bird" + i));
+        for (int i = 1; i <= HarvestBuilder.CargoCount; i++) db.sprites_cargo.Add("cargo" + i);
+        for (int i = 1; i <= ShopBuilder.VibraniumSuitLast; i++) db.sprites_suit.Add("suit" + i);
+        for (int i = 1; i <= ShopBuilder.PumpCount; i++) { db.sprites_pump.Add("pump" + i); db.sprites_pumpicon.Add("pump" + i + "_icon"); }
+        for (int i = 1; i <= ShopBuilder.NozzleCount; i++) { db.sprites_nozzle.Add("nozzle" + i); db.sprites_nozzleicon.Add("nozzle" + i + "_icon"); }
+        // The shop and the lab show each tree kind whole, by its icon picture.
+        for (int i = 1; i <= ShopBuilder.TreeKindLast; i++) db.sprites_tree.Add(new Sprite("tree" + i, "tree" + i + "_icon"));
 
         new GameObject(nameof(FileManager), frame.transform).AddComponent<FileManager>();
         new GameObject(nameof(PlayTimeSave), frame.transform).AddComponent<PlayTimeSave>();
@@ -31,7 +37,7 @@ public static class FrameBuilder
 
         var soundGo = new GameObject(nameof(SoundManager), frame.transform);
         var sound = soundGo.AddComponent<SoundManager>();
-        sound.clips.AddRange(new[] { "suc", "fail", "energy", "timemachine", "jumping", "finger", "snap", "cloudMachine_shoot", "쿵", "어린왕자_공포", "earth", "dream", "click" });
+        sound.clips.AddRange(GameSounds.Names);
         sound.source = soundGo.AddComponent<EffectPlayer>();
         // The music starts with the earth's track until the camera first changes zone.
         var music = new GameObject("backgroundMusic", soundGo.transform).AddComponent<MusicPlayer>();
@@ -59,6 +65,10 @@ public static class FrameBuilder
         bar.gameObject.SetActive(false);
 
         var cover = new GameObject(nameof(loading), frame.transform).AddComponent<loading>();
-        cover.body = UiParts.LoadingCover(roots.Ui.transform, "");
+        cover.body = LoadingCover(roots);
     }
+
+    /// <summary>The scene's one loading cover, made by whichever of the loader and the panel manager asks first.</summary>
+    public static GameObject LoadingCover(SceneRoots roots) =>
+        roots.LoadingCover ??= UiParts.LoadingCover(roots.Ui.transform, "");
 }

@@ -13,9 +13,9 @@ namespace Skyloam;
 /// </summary>
 public static class HarvestBuilder
 {
-    /// <summary>Fruits that exist in play: fruit1 to fruit21.</summary>
-    public const int FruitCount = 21;
-    public const int CargoCount = 9;
+    /// <summary>Fruits that exist in play: fruit1 to fruit21, one per record of the game data.</summary>
+    public static int FruitCount => Catalogue.Fruits;
+    public static int CargoCount => Catalogue.Cargos;
 
     // Where the cargo model stands on the planet, beside the foot of the tree (world units).
     // Until the table of heights and places holds it.
@@ -23,9 +23,6 @@ public static class HarvestBuilder
 
     public static void Build(SceneRoots roots)
     {
-        var db = DataBase.Instance;
-        for (int i = 1; i <= FruitCount; i++) db.sprites_fruit.Add("fruit" + i);
-        for (int i = 1; i <= CargoCount; i++) db.sprites_cargo.Add("cargo" + i);
 
         new GameObject("FruitRandomTable", roots.World.transform).AddComponent<FruitRandomTable>();
         new GameObject("Cargo", roots.World.transform).AddComponent<Cargo>();
@@ -40,17 +37,8 @@ public static class HarvestBuilder
         for (int i = 1; i <= CargoCount; i++) onField.models.Add(CargoModel("cargo" + i));
 
         var ui = roots.Ui.transform;
-        var pm = PanelManager.Instance;
-        if (pm.blackBackground is null)
-        {
-            var dim = Panel(ui, "blackBackground", Center, Vector2.Zero, new Vector2(720, 1280), Dim, 0f);
-            dim.stretch = true;
-            dim.depth = 40;
-            dim.gameObject.SetActive(false);
-            pm.blackBackground = dim.gameObject;
-        }
         BuildWallet(ui);
-        pm.panel_cargo = BuildCargoPanel(ui).gameObject;
+        BuildCargoPanel(PanelsBuilder.Window(roots, "panel_cargo"));
         BuildMoneyDialog(ui);
     }
 
@@ -79,18 +67,14 @@ public static class HarvestBuilder
     private static void BuildWallet(Transform ui)
     {
         var bar = Panel(ui, "wallet", TopLeft, new Vector2(16, 16), new Vector2(330, 120), Color.Rgb(14, 22, 56, 200), 20f);
-        bar.pivot = TopLeft;
         bar.depth = 10;
-        Sprite(bar.transform, "coin", "icon_money", TopLeft, new Vector2(14, 10), new Vector2(48, 48)).pivot = TopLeft;
+        Sprite(bar.transform, "coin", "icon_money", TopLeft, new Vector2(14, 10), new Vector2(48, 48));
         var money = Label(bar.transform, "label_money", "0", TopLeft, new Vector2(72, 8), new Vector2(240, 52), 34f, Gold, TextAlignment.Left, true);
-        money.pivot = TopLeft;
-        Sprite(bar.transform, "vib", "icon_vibranium", TopLeft, new Vector2(14, 64), new Vector2(44, 44)).pivot = TopLeft;
+        Sprite(bar.transform, "vib", "icon_vibranium", TopLeft, new Vector2(14, 64), new Vector2(44, 44));
         var vib = Label(bar.transform, "label_vibranium", "0", TopLeft, new Vector2(72, 62), new Vector2(240, 48), 30f, Color.Rgb(170, 220, 255), TextAlignment.Left, true);
-        vib.pivot = TopLeft;
         vib.gameObject.AddComponent<vibraniumNumber>().label = vib;
 
         var flash = Label(ui, "money_flash", "", TopLeft, new Vector2(90, 140), new Vector2(260, 44), 30f, Color.green, TextAlignment.Left, true);
-        flash.pivot = TopLeft;
         flash.outlineColor = Color.black;
         flash.outlineWidth = 2f;
         flash.alpha = 0f;
@@ -115,23 +99,32 @@ public static class HarvestBuilder
                           () => PanelManager.Instance.openCargo(), pivot: new Vector2(0f, 1f));
         open.depth = 10;
         Sprite(open.transform, "icon", "cargo1", Center, new Vector2(0, -10), new Vector2(84, 70));
-        Text(open.transform, "text", "ui_cargo", Bottom, new Vector2(0, -4), new Vector2(116, 34), 22f, Ink, bold: true).pivot = Bottom;
+        Text(open.transform, "text", "ui_cargo", Bottom, new Vector2(0, -4), new Vector2(116, 34), 22f, Ink, bold: true);
+        FillSignal(open.transform, new Vector2(8, -12));
     }
 
-    private static panel_cargo BuildCargoPanel(Transform ui)
+    /// <summary>The hold's fill in percent, in a small pill on the corner of the cargo button.</summary>
+    private static void FillSignal(Transform cargoButton, Vector2 offset)
     {
-        var win = Window(ui, "panel_cargo", "ui_cargo", 1060f);
+        var fill = Panel(cargoButton, "fill", new Vector2(1, 0), offset, new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), depth: 5);
+        fill.raycastTarget = false;
+        fill.cornerRadius = 23;
+        var sig = fill.gameObject.AddComponent<ui_signal>();
+        sig.text = Label(fill.transform, "percent", "0%", Center, Vector2.Zero, new Vector2(90, 42), 26);
+        sig.text.bold = true;
+        sig.ani = fill.gameObject.AddComponent<Animator>();
+    }
+
+    private static panel_cargo BuildCargoPanel(UIPanel win)
+    {
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 100), new Vector2(620, 150), Card, 20f);
         var img = Sprite(head.transform, "img_cargo", null, Left, new Vector2(20, 0), new Vector2(130, 110));
-        img.pivot = Left;
-        Text(head.transform, "t_loaded", "ui_loaded", TopLeft, new Vector2(170, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(head.transform, "t_loaded", "ui_loaded", TopLeft, new Vector2(170, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left);
         var cur = Label(head.transform, "label_curLoaded", "0", TopLeft, new Vector2(170, 60), new Vector2(160, 56), 42f, Ink, TextAlignment.Left, true);
-        cur.pivot = TopLeft;
-        Label(head.transform, "slash", "/", TopLeft, new Vector2(330, 60), new Vector2(30, 56), 42f, Ink).pivot = TopLeft;
-        Text(head.transform, "t_capacity", "ui_capacity", TopLeft, new Vector2(370, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Label(head.transform, "slash", "/", TopLeft, new Vector2(330, 60), new Vector2(30, 56), 42f, Ink);
+        Text(head.transform, "t_capacity", "ui_capacity", TopLeft, new Vector2(370, 18), new Vector2(200, 40), 26f, Ink, TextAlignment.Left);
         var max = Label(head.transform, "label_maxCapacity", "100", TopLeft, new Vector2(370, 60), new Vector2(200, 56), 42f, Ink, TextAlignment.Left, true);
-        max.pivot = TopLeft;
 
         var panel = win.gameObject.AddComponent<panel_cargo>();
         panel.img_cargo = img;
@@ -150,13 +143,10 @@ public static class HarvestBuilder
         {
             int col = (i - 1) % 4, row = (i - 1) / 4;
             var cell = Panel(craft.transform, "fruit" + i, TopLeft, new Vector2(20 + col * 152, 20 + row * 110), new Vector2(140, 100), Card, 16f);
-            cell.pivot = TopLeft;
             var f = cell.gameObject.AddComponent<ui_prefabFruit>();
             f.id = "fruit" + i;
             f.sprite = Sprite(cell.transform, "sprite", null, Left, new Vector2(8, 0), new Vector2(64, 64));
-            f.sprite.pivot = Left;
             f.label = Label(cell.transform, "label", "0", Right, new Vector2(-8, 0), new Vector2(64, 44), 28f, Ink, TextAlignment.Right, true);
-            f.label.pivot = Right;
         }
         panel.craftCargo = craft.gameObject;
         Button(t, "btn_craft", Bottom, new Vector2(0, -20), new Vector2(300, 72), Gold, panel.openCraftCargo, "ui_craft", pivot: Bottom);
@@ -166,20 +156,14 @@ public static class HarvestBuilder
     private static void SaleRow(Transform rows, string id, float y, float h)
     {
         var card = Panel(rows, id, Top, new Vector2(0, y), new Vector2(620, h), Card, 18f);
-        card.pivot = Top;
         var row = card.gameObject.AddComponent<ui_prefabFruitPanel>();
         row.id = id;
         row.img = Sprite(card.transform, "img", null, Left, new Vector2(12, 0), new Vector2(76, 76));
-        row.img.pivot = Left;
         row.label_name = Label(card.transform, "label_name", "", TopLeft, new Vector2(100, 10), new Vector2(220, 40), 28f, Ink, TextAlignment.Left, true);
-        row.label_name.pivot = TopLeft;
         row.label_amount = Label(card.transform, "label_amount", "0", TopLeft, new Vector2(100, 52), new Vector2(110, 36), 26f, Ink, TextAlignment.Left);
-        row.label_amount.pivot = TopLeft;
-        Sprite(card.transform, "coin", "icon_money", TopLeft, new Vector2(214, 54), new Vector2(30, 30)).pivot = TopLeft;
+        Sprite(card.transform, "coin", "icon_money", TopLeft, new Vector2(214, 54), new Vector2(30, 30));
         row.label_money = Label(card.transform, "label_money", "0", TopLeft, new Vector2(248, 52), new Vector2(150, 36), 26f, Color.Rgb(170, 110, 20), TextAlignment.Left, true);
-        row.label_money.pivot = TopLeft;
         row.label_multi = Label(card.transform, "label_multi", "", TopLeft, new Vector2(330, 10), new Vector2(110, 36), 26f, Color.Rgb(200, 60, 140), TextAlignment.Left, true);
-        row.label_multi.pivot = TopLeft;
         Button(card.transform, "btn_sell", Right, new Vector2(-12, 0), new Vector2(150, 64), Green, row.Sell, "ui_sell", pivot: Right);
     }
 

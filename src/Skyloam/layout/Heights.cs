@@ -63,6 +63,13 @@ public static class Heights
     /// Chosen a little below the moon, so the moon and the little prince's world already belong to the dream.
     /// </summary>
     public const int DreamBorder = 100;
+    // jump buttons
+    /// <summary>The ground and tree-top jump buttons show once the tree is past this height (fixed).</summary>
+    public const int JumpButtonsAbove = 35;
+    /// <summary>The geographer jump button shows once the tree is past this height (fixed).</summary>
+    public const int GeographerButtonAbove = 390;
+    /// <summary>The rose jump button shows once the tree is past this height (fixed).</summary>
+    public const int RoseButtonAbove = 470;
 
     // ---- Creatures ----
 
@@ -87,6 +94,9 @@ public static class Heights
     public const int UfoTrigger = 18;
     /// <summary>The UFO's gadget upgrades open here (fixed).</summary>
     public const int GadgetsFrom = 20;
+    // ufo
+    /// <summary>The UFO lies crashed on the tree's side one kilometre above its trigger bird, so the camera shows both (chosen).</summary>
+    public const int UfoCrash = 19;
 
     // ---- Screens ----
 

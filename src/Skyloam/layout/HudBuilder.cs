@@ -28,21 +28,10 @@ public static class HudBuilder
         var h = hud.transform;
         var status = hud.gameObject.AddComponent<mainHud>();
 
-        // Counters (the wallet's own, when the harvest screens already show it).
-        bool walletShown = GameObject.FindObjectOfType<TextPoint_Money>() is not null;
+        // The money and vibranium counters are the wallet's, at the top left; the bar holds the height and the sound button.
         var top = UiParts.Panel(h, "topbar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(10, 14, 40, 150));
         top.cornerRadius = 0;
         top.raycastTarget = false;
-        if (!walletShown)
-        {
-            UiParts.Sprite(top.transform, "coin", "icon_money", new Vector2(0, 0), new Vector2(18, 16), new Vector2(56, 56));
-            status.label_money = UiParts.Outlined(UiParts.Label(top.transform, "money", "0", new Vector2(0, 0), new Vector2(84, 12), new Vector2(300, 64), 40, align: TextAlignment.Left));
-            status.label_money.color = UiParts.PaleGold;
-            status.label_money.bold = true;
-            UiParts.Sprite(top.transform, "gem", "icon_vibranium", new Vector2(0, 0), new Vector2(22, 84), new Vector2(48, 48));
-            status.label_vibranium = UiParts.Outlined(UiParts.Label(top.transform, "vibranium", "0", new Vector2(0, 0), new Vector2(84, 80), new Vector2(300, 56), 34, align: TextAlignment.Left));
-            status.label_vibranium.color = Color.Rgb(150, 230, 255);
-        }
         UiParts.LiveText(top.transform, "height_caption", "hud_height", new Vector2(0, 0), new Vector2(400, 14), new Vector2(170, 40), 24);
         status.label_height = UiParts.Outlined(UiParts.Label(top.transform, "height", "1 km", new Vector2(0, 0), new Vector2(400, 52), new Vector2(170, 80), 46));
         status.label_height.bold = true;
@@ -56,11 +45,6 @@ public static class HudBuilder
         alarm.sign = UiParts.Badge(quest.transform);
         alarm.parents_uiQuestItem = pm.panel_QUEST!.transform.parent;
         float leftY = 312;
-        if (GameObject.Find("openShopOfTree") is null)
-        {
-            UiParts.IconButton(h, "treetab", new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_tree", "hud_tree", UiParts.ButtonGreen, pm.openShopOfTree);
-            leftY += 142;
-        }
         UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
         // Room for the ad boxes, under the tree buttons.
         UiParts.Group(h, "slot_adboxes").transform.localPosition = new Vector3(16, 600, 0);
@@ -92,34 +76,5 @@ public static class HudBuilder
         move.btn_Rose = made[4];
         move.btn_birdcathcer = made[5];
         move.btn_RevolutionFruit = made[6];
-
-        // Bottom bar: shop, suit, the cargo hold with its fill, pump; when the harvest and shop
-        // screens have put their own buttons there, only the fill goes onto their cargo button.
-        if (GameObject.Find("OpenPanelCargo") is { } theirCargo)
-        {
-            FillSignal(theirCargo.transform, new Vector2(8, -12));
-            return;
-        }
-        var bottom = UiParts.Panel(h, "bottombar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 200), Color.Rgb(10, 14, 40, 150));
-        bottom.cornerRadius = 0;
-        bottom.raycastTarget = false;
-        var b0 = new Vector2(0, 1);
-        UiParts.IconButton(bottom.transform, "shopofcargo", b0, new Vector2(14, -16), new Vector2(150, 168), "icon_shop", "hud_shop", UiParts.ButtonBlue, pm.openShopOfCargo);
-        UiParts.IconButton(bottom.transform, "suit", b0, new Vector2(179, -16), new Vector2(150, 168), "icon_suit", "hud_suit", UiParts.ButtonBlue, pm.openSuit);
-        var cargo = UiParts.IconButton(bottom.transform, "cargo", b0, new Vector2(344, -10), new Vector2(200, 180), "icon_cargo", "hud_cargo", UiParts.ButtonOrange, pm.openCargo, 28);
-        FillSignal(cargo.transform, new Vector2(8, -12));
-        UiParts.IconButton(bottom.transform, "pump", b0, new Vector2(559, -16), new Vector2(150, 168), "icon_pump", "hud_pump", UiParts.ButtonBlue, pm.openPump);
-    }
-
-    /// <summary>The hold's fill in percent, in a small pill on the corner of the cargo button.</summary>
-    private static void FillSignal(Transform cargoButton, Vector2 offset)
-    {
-        var fill = UiParts.Panel(cargoButton, "fill", new Vector2(1, 0), offset, new Vector2(96, 46), Color.Rgb(20, 24, 50, 230), depth: 5);
-        fill.raycastTarget = false;
-        fill.cornerRadius = 23;
-        var sig = fill.gameObject.AddComponent<ui_signal>();
-        sig.text = UiParts.Label(fill.transform, "percent", "0%", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 42), 26);
-        sig.text.bold = true;
-        sig.ani = fill.gameObject.AddComponent<Animator>();
     }
 }

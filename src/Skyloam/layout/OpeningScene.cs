@@ -13,6 +13,7 @@ public static class OpeningScene
     public static void Build()
     {
         var roots = SceneRoots.Create(GameScene.Sky);
+        new GameObject(nameof(Lang)).AddComponent<Lang>();
         var ui = roots.Ui;
 
         UiParts.Backdrop(ui.transform, "opening_background", Color.Rgb(16, 22, 60));
@@ -24,7 +25,6 @@ public static class OpeningScene
             story.pagePictures.Add("opening_page" + i);
         }
         story.picture = UiParts.Add<UISprite>(ui.transform, "opening_picture", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(600, 600), depth: 1);
-        story.picture.pivot = new Vector2(0.5f, 0f);
         story.text = UiParts.Outlined(UiParts.Label(ui.transform, "opening_text", "", new Vector2(0.5f, 0f), new Vector2(0, 760), new Vector2(640, 300), 36f, Color.white, depth: 2), 2f, UiParts.SkyOutline);
         story.hint = UiParts.Outlined(UiParts.Label(ui.transform, "opening_hint", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(640, 60), 28f, Color.Rgb(255, 230, 150), depth: 2), 2f, UiParts.SkyOutline);
 

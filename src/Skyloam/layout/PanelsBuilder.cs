@@ -11,7 +11,7 @@ namespace Skyloam;
 /// </summary>
 public static class PanelsBuilder
 {
-    public static readonly Vector2 WindowSize = new(660, 1040);
+    public static readonly Vector2 WindowSize = new(UiParts.WindowWidth, 1040);
 
     /// <summary>The four quest lists: which quests each holds.</summary>
     public static readonly int[][] QuestLists =
@@ -28,27 +28,44 @@ public static class PanelsBuilder
     public static Transform ContentOf(GameObject panel) =>
         panel.transform.children.First(c => c.gameObject.name == "content");
 
+    /// <summary>
+    /// Windows whose title or height is not the common one: the harvest and shop screens, which their
+    /// own builders fill. Every other window is titled "ptitle_" and its field name, at the common height.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (string Title, float Height, float Width)> WindowVariants = new Dictionary<string, (string, float, float)>
+    {
+        ["panel_cargo"] = ("ui_cargo", 1060f, UiParts.WindowWidth),
+        ["panel_shopofCargo"] = ("ui_cargoShop", 1060f, UiParts.WindowWidth),
+        ["panel_Tree"] = ("ui_tree", 460f, UiParts.WindowWidth),
+        ["penel_treelab"] = ("ptitle_penel_treelab", 1060f, UiParts.WindowWidth),
+        ["panel_Pump"] = ("ui_pump", 1060f, UiParts.WindowWidth),
+        ["panel_Suit"] = ("ui_suit", 1060f, UiParts.WindowWidth),
+        ["penel_finger"] = ("ptitle_penel_finger", 480f, 560f),
+    };
+
+    /// <summary>
+    /// Makes the panel manager with every one of its windows, the backdrop, the loading cover and the
+    /// message dialog, and hangs the manager on <paramref name="roots"/> for the builders that fill them.
+    /// Made once per scene: a later call (or a builder asking for a window first) gets the same manager.
+    /// </summary>
     public static PanelManager Build(SceneRoots roots)
     {
+        if (roots.Panels is { } made) return made;
         var ui = roots.Ui.transform;
         // The windows stand over the main screen (1 to 10) and the backdrop (40), under conversations.
         var layer = UiParts.Stretch(ui, "Panels", Color.clear, depth: 50);
         layer.raycastTarget = false;
         var group = layer.gameObject;
-        // A builder that ran earlier may have made the manager and hung its own panels on it.
-        var pm = PanelManager.HasInstance ? PanelManager.Instance : group.AddComponent<PanelManager>();
+        var pm = group.AddComponent<PanelManager>();
+        roots.Panels = pm;
 
-        if (pm.blackBackground is null)
-        {
-            var back = UiParts.Stretch(ui, "blackBackground", Color.Rgb(4, 6, 20, 170), depth: 40);
-            back.gameObject.SetActive(false);
-            pm.blackBackground = back.gameObject;
-        }
+        var back = UiParts.Stretch(ui, "blackBackground", UiParts.Dim, depth: 40);
+        back.gameObject.SetActive(false);
+        pm.blackBackground = back.gameObject;
 
         var quests = new GameObject("Quests", group.transform);
         foreach (var field in PanelManager.PanelOrder)
         {
-            if (Field(pm, field) is not null) continue;
             int q = Array.IndexOf(QuestPanelFields, field);
             var parent = q >= 0 ? quests.transform : group.transform;
             var panel = Shell(parent, field, pm);
@@ -60,41 +77,26 @@ public static class PanelsBuilder
 
         Dialog(ui);
 
-        // The scene's loading cover, when the frame has made one; else one of our own.
-        if (GameObject.FindObjectOfType<loading>()?.body is { } frameCover)
-        {
-            pm.loading = frameCover;
-            return pm;
-        }
-        var cover = UiParts.Stretch(ui, "loading", Color.Rgb(14, 22, 56), depth: 1000);
-        UiParts.Sprite(cover.transform, "logo", "loading_logo", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(360, 360));
-        UiParts.Outlined(UiParts.LiveText(cover.transform, "text", "loading_text", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 80), 40));
-        cover.gameObject.SetActive(false);
-        pm.loading = cover.gameObject;
+        pm.loading = FrameBuilder.LoadingCover(roots);
         return pm;
+    }
+
+    /// <summary>The window of a panel the panel manager holds, for the builder that lays it out (whichever builder runs first).</summary>
+    public static UIPanel Window(SceneRoots roots, string field)
+    {
+        var pm = Build(roots);
+        return Field(pm, field)?.GetComponent<UIPanel>() ?? throw new ArgumentException($"No panel {field}.");
     }
 
     private static GameObject? Field(PanelManager pm, string name) =>
         (GameObject?)typeof(PanelManager).GetField(name)!.GetValue(pm);
 
-    /// <summary>A titled window with a close button and an empty content area.</summary>
+    /// <summary>A window of the one style, with its title and close button, hidden.</summary>
     private static GameObject Shell(Transform parent, string field, PanelManager pm)
     {
-        var win = UiParts.Panel(parent, field, new Vector2(0.5f, 0.5f), new Vector2(0, 20), WindowSize, UiParts.WindowFill, depth: 10);
-        win.borderColor = UiParts.WindowBorder;
-        win.borderWidth = 5;
-        win.cornerRadius = 36;
-        var title = UiParts.Outlined(UiParts.LiveText(win.transform, "title", "ptitle_" + field, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(500, 70), 40));
-        title.color = UiParts.PaleGold;
-        title.bold = true;
+        var (title, height, width) = WindowVariants.TryGetValue(field, out var v) ? v : ("ptitle_" + field, WindowSize.Y, WindowSize.X);
         Action close = field == "panel_howtoWorm" ? pm.closePanelHowtoWorm : () => pm.SetActiveAllPanel(false);
-        UiParts.IconButton(win.transform, "close", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(84, 84), "icon_close", null, UiParts.ButtonRed, close);
-        var content = new GameObject("content", win.transform).AddComponent<UIPanel>();
-        content.Place(new Vector2(0.5f, 0f), new Vector2(0, 116), new Vector2(WindowSize.X - 40, WindowSize.Y - 136), new Vector2(0.5f, 0f));
-        content.color = Color.clear;
-        content.raycastTarget = false;
-        win.gameObject.SetActive(false);
-        return win.gameObject;
+        return UiParts.Window(parent, field, title, height, close, width: width).gameObject;
     }
 
     /// <summary>What a panel holds beyond its shell, for the panels driven from here.</summary>
@@ -104,17 +106,6 @@ public static class PanelsBuilder
         switch (field)
         {
             case "panel_chest": Chest(panel, c); break;
-            case "panel_Pump":
-            {
-                var state = panel.AddComponent<panel_Pump_CurState>();
-                state.panel_pump = UiParts.Group(c, "panel_pump");
-                state.panel_nozzle = UiParts.Group(c, "panel_nozzle");
-                UiParts.IconButton(c, "tab_pump", new Vector2(0.25f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_pump", UiParts.ButtonBlue, pm.openPump)
-                    .pivot = new Vector2(0.5f, 1f);
-                UiParts.IconButton(c, "tab_nozzle", new Vector2(0.75f, 1f), new Vector2(0, -10), new Vector2(260, 90), null, "tab_nozzle", UiParts.ButtonBlue, pm.openNozzle)
-                    .pivot = new Vector2(0.5f, 1f);
-                break;
-            }
             case "panel_WormAlive": panel.AddComponent<Worm_Alive>(); break;
             case "panel_WormAlive_race": panel.AddComponent<Worm_aliveRace>(); break;
             case "penel_butterfly": panel.AddComponent<panel_butterfly>(); break;
@@ -210,7 +201,6 @@ public static class PanelsBuilder
     {
         string id = "quest" + quest;
         var row = UiParts.Panel(rows, id, new Vector2(0.5f, 0f), new Vector2(0, 8 + index * 128), new Vector2(600, 116), UiParts.Row);
-        row.pivot = new Vector2(0.5f, 0f);
         row.raycastTarget = false;
         row.cornerRadius = 20;
         var item = row.gameObject.AddComponent<item_quest>();

@@ -13,6 +13,10 @@ public sealed class SceneRoots
     /// <summary>The screen-space UI (720 x 1280 virtual pixels, y down).</summary>
     public required GameObject Ui { get; init; }
     public required UIRoot UiRoot { get; init; }
+    /// <summary>The game scene's panel manager, once the panels are made; the builders that fill panels reach it here.</summary>
+    public PanelManager? Panels { get; set; }
+    /// <summary>The game scene's loading cover, once made; the loader and the panel manager both show it.</summary>
+    public GameObject? LoadingCover { get; set; }
 
     /// <summary>Makes the camera, the world root and the UI root of a scene.</summary>
     public static SceneRoots Create(Color background, float cameraSize = 5f)

@@ -15,13 +15,15 @@ namespace Skyloam;
 /// </summary>
 public static class ShopBuilder
 {
-    public const int SuitCount = 16;
-    public const int VibraniumSuitFirst = 17;
-    public const int VibraniumSuitLast = 20;
-    public const int PumpCount = 12;
-    public const int NozzleCount = 12;
+    // How many of each the shop sells, from the game data's records.
+    public static int SuitCount => Catalogue.MoneySuits;
+    public static int VibraniumSuitFirst => Catalogue.MoneySuits + 1;
+    public static int VibraniumSuitLast => Catalogue.Suits;
+    public static int PumpCount => Catalogue.Pumps;
+    public static int NozzleCount => Catalogue.Nozzles;
+    /// <summary>The tree's levels are tree1 to tree9; the kinds the lab sells follow them.</summary>
     public const int TreeKindFirst = 10;
-    public const int TreeKindLast = 15;
+    public static int TreeKindLast => Catalogue.Trees;
 
     // Where the machines stand on the planet, left and right of the tree's foot (world units).
     // Until the table of heights and places holds them.
@@ -30,23 +32,15 @@ public static class ShopBuilder
 
     public static void Build(SceneRoots roots)
     {
-        var db = DataBase.Instance;
-        for (int i = 1; i <= VibraniumSuitLast; i++) db.sprites_suit.Add("suit" + i);
-        for (int i = 1; i <= PumpCount; i++) { db.sprites_pump.Add("pump" + i); db.sprites_pumpicon.Add("pump" + i + "_icon"); }
-        for (int i = 1; i <= NozzleCount; i++) { db.sprites_nozzle.Add("nozzle" + i); db.sprites_nozzleicon.Add("nozzle" + i + "_icon"); }
-        // The shop and the lab show each tree kind whole, by its icon picture.
-        for (int i = 1; i <= TreeKindLast; i++) db.sprites_tree.Add(new Sprite("tree" + i, "tree" + i + "_icon"));
-
         new GameObject("Shop", roots.World.transform).AddComponent<Shop>();
         BuildMachines(roots.World.transform);
 
         var ui = roots.Ui.transform;
-        var pm = PanelManager.Instance;
-        pm.panel_shopofCargo = BuildCargoShop(ui);
-        pm.panel_Tree = BuildTreeTab(ui);
-        pm.penel_treelab = BuildTreeLab(ui);
-        pm.panel_Pump = BuildPumpScreen(ui);
-        pm.panel_Suit = BuildSuitScreen(ui);
+        BuildCargoShop(PanelsBuilder.Window(roots, "panel_shopofCargo"));
+        BuildTreeTab(PanelsBuilder.Window(roots, "panel_Tree"));
+        BuildTreeLab(PanelsBuilder.Window(roots, "penel_treelab"));
+        BuildPumpScreen(PanelsBuilder.Window(roots, "panel_Pump"));
+        BuildSuitScreen(PanelsBuilder.Window(roots, "panel_Suit"));
         BuildShopButtons(ui);
     }
 
@@ -130,7 +124,6 @@ public static class ShopBuilder
         // A cargo hold two or more steps beyond the one in use shows only a locked card: its
         // entry lies on an opaque card that the lock hides.
         var basePanel = Panel(rows, id, Top, new Vector2(0, y), new Vector2(620, EntryH - 12), cargo ? Color.Rgb(96, 100, 130) : Card, 20f);
-        basePanel.pivot = Top;
         UIPanel card = basePanel;
         if (cargo)
         {
@@ -143,19 +136,15 @@ public static class ShopBuilder
         u.itemtype = type;
         if (cargo) basePanel.gameObject.AddComponent<CargoLock>().obj = card.gameObject;
         u.sprites.Add(Sprite(card.transform, "sprite", null, Left, new Vector2(14, 0), new Vector2(130, 130)));
-        u.sprites[0].pivot = Left;
         var title = Label(card.transform, "title", "", TopLeft, new Vector2(160, 12), new Vector2(300, 44), 32f, Ink, TextAlignment.Left, true);
-        title.pivot = TopLeft;
         u.titles.Add(title);
-        Text(card.transform, "t_value", cargo ? "ui_capacity" : "ui_power", TopLeft, new Vector2(160, 60), new Vector2(150, 36), 24f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(card.transform, "t_value", cargo ? "ui_capacity" : "ui_power", TopLeft, new Vector2(160, 60), new Vector2(150, 36), 24f, Ink, TextAlignment.Left);
         u.MaxCapacity = Label(card.transform, "MaxCapacity", "", TopLeft, new Vector2(310, 60), new Vector2(150, 36), 26f, Ink, TextAlignment.Left, true);
-        u.MaxCapacity.pivot = TopLeft;
 
         // Locked: the money price and the unlock button.
         var locked = new GameObject("stateLock", card.transform);
-        Sprite(locked.transform, "coin", "icon_money", TopLeft, new Vector2(160, 112), new Vector2(40, 40)).pivot = TopLeft;
+        Sprite(locked.transform, "coin", "icon_money", TopLeft, new Vector2(160, 112), new Vector2(40, 40));
         u.UnlockCost = Label(locked.transform, "UnlockCost", "", TopLeft, new Vector2(206, 108), new Vector2(220, 48), 30f, Ink, TextAlignment.Left, true);
-        u.UnlockCost.pivot = TopLeft;
         u.UnlockCost.gameObject.AddComponent<Text_MoneyEnough>();
         var unlock = Button(locked.transform, "btn_unlock", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(170, 70), Gold, u.Unlock, "ui_unlock", pivot: new Vector2(1f, 1f));
         u.stateLock = locked;
@@ -166,10 +155,8 @@ public static class ShopBuilder
         for (int i = 0; i < 3; i++)
         {
             var slot = Panel(unlocked.transform, "slot" + i, TopLeft, new Vector2(160 + i * 120, 104), new Vector2(112, 60), Chip, 14f);
-            slot.pivot = TopLeft;
-            Sprite(slot.transform, "img", null, Left, new Vector2(4, 0), new Vector2(48, 48)).pivot = Left;
+            Sprite(slot.transform, "img", null, Left, new Vector2(4, 0), new Vector2(48, 48));
             var amount = Label(slot.transform, "amount", "", Right, new Vector2(-6, 0), new Vector2(58, 44), 26f, Color.white, TextAlignment.Right, true);
-            amount.pivot = Right;
             amount.gameObject.AddComponent<Text_EnoughFruit>();
             u.fruits.Add(slot.gameObject);
         }
@@ -182,30 +169,25 @@ public static class ShopBuilder
         if (!cargo)
             u.btn_equip = Button(own.transform, "btn_equip", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(170, 70), Green, u.Use, "ui_equip", pivot: new Vector2(1f, 1f)).gameObject;
         var equipped = Panel(own.transform, "state_equip", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(190, 70), Chip, 20f);
-        equipped.pivot = new Vector2(1f, 1f);
         Text(equipped.transform, "text", "ui_equipped", Center, Vector2.Zero, new Vector2(180, 60), 26f, Gold, bold: true);
         u.state_equip = equipped.gameObject;
         if (cargo)
-            Text(own.transform, "owned", "ui_owned", TopLeft, new Vector2(160, 108), new Vector2(200, 48), 28f, Color.Rgb(40, 140, 60), TextAlignment.Left, true).pivot = TopLeft;
+            Text(own.transform, "owned", "ui_owned", TopLeft, new Vector2(160, 108), new Vector2(200, 48), 28f, Color.Rgb(40, 140, 60), TextAlignment.Left, true);
         return u;
     }
 
-    private static GameObject BuildCargoShop(Transform ui)
+    private static void BuildCargoShop(UIPanel win)
     {
-        var win = Window(ui, "panel_shopofCargo", "ui_cargoShop", 1060f);
         var rows = List(win.transform, "list", new Vector2(0, 100), new Vector2(640, 930), HarvestBuilder.CargoCount * EntryH);
         for (int i = 1; i <= HarvestBuilder.CargoCount; i++) Entry(rows, "cargo" + i, ui_itemUnit.itemType.Cargo, (i - 1) * EntryH);
-        return win.gameObject;
     }
 
-    private static GameObject BuildTreeTab(Transform ui)
+    private static void BuildTreeTab(UIPanel win)
     {
-        var win = Window(ui, "panel_Tree", "ui_tree", 460f);
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 100), new Vector2(620, 330), Card, 20f);
         var tab = head.gameObject.AddComponent<panel_tree>();
         tab.treeimg = Sprite(head.transform, "treeimg", null, Left, new Vector2(20, 0), new Vector2(180, 280));
-        tab.treeimg.pivot = Left;
         var imgAni = tab.treeimg.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("idle");
         ctl.AddState("idle");
@@ -214,42 +196,32 @@ public static class ShopBuilder
         ctl.AddTransition(new AnimTransition("change", "idle", AtEnd: true));
         imgAni.controller = ctl;
         tab.ani = imgAni;
-        Text(head.transform, "t_level", "ui_level", TopLeft, new Vector2(220, 20), new Vector2(160, 44), 28f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(head.transform, "t_level", "ui_level", TopLeft, new Vector2(220, 20), new Vector2(160, 44), 28f, Ink, TextAlignment.Left);
         tab.label_curlevel = Label(head.transform, "label_curlevel", "1", TopLeft, new Vector2(380, 14), new Vector2(100, 56), 44f, Ink, TextAlignment.Left, true);
-        tab.label_curlevel.pivot = TopLeft;
-        Text(head.transform, "t_growth", "ui_growth", TopLeft, new Vector2(220, 80), new Vector2(380, 40), 24f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(head.transform, "t_growth", "ui_growth", TopLeft, new Vector2(220, 80), new Vector2(380, 40), 24f, Ink, TextAlignment.Left);
         tab.label_growup = Label(head.transform, "label_growup", "0", TopLeft, new Vector2(220, 120), new Vector2(180, 44), 32f, Color.Rgb(40, 140, 60), TextAlignment.Left, true);
-        tab.label_growup.pivot = TopLeft;
         tab.label_growupReg = Label(head.transform, "label_growupReg", "", TopLeft, new Vector2(410, 120), new Vector2(180, 44), 32f, Color.red, TextAlignment.Left, true);
-        tab.label_growupReg.pivot = TopLeft;
-        Sprite(head.transform, "coin", "icon_money", TopLeft, new Vector2(220, 190), new Vector2(44, 44)).pivot = TopLeft;
+        Sprite(head.transform, "coin", "icon_money", TopLeft, new Vector2(220, 190), new Vector2(44, 44));
         tab.label_cost = Label(head.transform, "label_cost", "", TopLeft, new Vector2(272, 186), new Vector2(320, 52), 34f, Ink, TextAlignment.Left, true);
-        tab.label_cost.pivot = TopLeft;
         tab.btn = Button(head.transform, "btn", new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(240, 76), Gold, tab.LevelUpTree, "ui_levelup", pivot: new Vector2(1f, 1f));
 
-        return win.gameObject;
     }
 
     /// <summary>
     /// The tree lab: the card of the tree in use over the shop page of the special tree kinds, which
     /// stays under its lock until the tree's ninth level.
     /// </summary>
-    private static GameObject BuildTreeLab(Transform ui)
+    private static void BuildTreeLab(UIPanel win)
     {
-        var win = Window(ui, "penel_treelab", "ptitle_penel_treelab", 1060f);
         var t = win.transform;
         var head = Panel(t, "current", Top, new Vector2(0, 100), new Vector2(620, 250), Card, 20f);
         var card = head.gameObject.AddComponent<treelab_current>();
         card.sprite_main = Sprite(head.transform, "sprite_main", null, Left, new Vector2(16, 0), new Vector2(150, 220));
-        card.sprite_main.pivot = Left;
-        Text(head.transform, "inuse", "treelab_inuse", TopLeft, new Vector2(186, 14), new Vector2(300, 34), 22f, Color.Rgb(120, 100, 80), TextAlignment.Left).pivot = TopLeft;
+        Text(head.transform, "inuse", "treelab_inuse", TopLeft, new Vector2(186, 14), new Vector2(300, 34), 22f, Color.Rgb(120, 100, 80), TextAlignment.Left);
         card.text_title = Label(head.transform, "text_title", "", TopLeft, new Vector2(186, 48), new Vector2(420, 50), 34f, Ink, TextAlignment.Left, true);
-        card.text_title.pivot = TopLeft;
         card.text_explain = Label(head.transform, "text_explain", "", TopLeft, new Vector2(186, 102), new Vector2(420, 80), 24f, Ink, TextAlignment.Left);
-        card.text_explain.pivot = TopLeft;
         card.text_explain.verticalAlignment = VerticalAlignment.Top;
         card.text_power = Label(head.transform, "text_power", "", TopLeft, new Vector2(186, 186), new Vector2(420, 48), 30f, Color.Rgb(40, 140, 60), TextAlignment.Left, true);
-        card.text_power.pivot = TopLeft;
 
         var count = TreeKindLast - TreeKindFirst + 1;
         var rows = List(t, "list_kinds", new Vector2(0, 366), new Vector2(640, 670), count * EntryH);
@@ -257,32 +229,25 @@ public static class ShopBuilder
 
         // The lock over the kinds' page: it takes the touches meant for the entries below it.
         var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), Dim, 20f);
-        cover.pivot = Top;
         cover.depth = 20;
         Text(cover.transform, "text", "treelab_locked", Center, Vector2.Zero, new Vector2(560, 200), 36f, Color.white, bold: true);
         win.gameObject.AddComponent<treelabLock>().lockobj = cover.gameObject;
-        return win.gameObject;
     }
 
     private static void TreeEntry(Transform rows, string id, float y)
     {
         var card = Panel(rows, id, Top, new Vector2(0, y), new Vector2(620, EntryH - 12), Card, 20f);
-        card.pivot = Top;
         var e = card.gameObject.AddComponent<ui_item_tree>();
         e.id = id;
         e.sprites.Add(Sprite(card.transform, "sprite", null, Left, new Vector2(14, 0), new Vector2(110, 160)));
-        e.sprites[0].pivot = Left;
         var title = Label(card.transform, "title", "", TopLeft, new Vector2(140, 10), new Vector2(300, 44), 30f, Ink, TextAlignment.Left, true);
-        title.pivot = TopLeft;
         e.titles.Add(title);
         var explain = Label(card.transform, "explain", "", TopLeft, new Vector2(140, 54), new Vector2(460, 60), 22f, Ink, TextAlignment.Left);
-        explain.pivot = TopLeft;
         explain.verticalAlignment = VerticalAlignment.Top;
         e.text_explain.Add(explain);
         var locked = new GameObject("stateLock", card.transform);
-        Sprite(locked.transform, "vib", "icon_vibranium", TopLeft, new Vector2(140, 124), new Vector2(40, 40)).pivot = TopLeft;
+        Sprite(locked.transform, "vib", "icon_vibranium", TopLeft, new Vector2(140, 124), new Vector2(40, 40));
         var costChip = Panel(locked.transform, "chip", TopLeft, new Vector2(186, 118), new Vector2(170, 52), Chip, 14f);
-        costChip.pivot = TopLeft;
         e.UnlockCost = Label(costChip.transform, "UnlockCost", "", Center, Vector2.Zero, new Vector2(160, 44), 28f, Color.white, bold: true);
         e.UnlockCost.gameObject.AddComponent<vibraniumEnough>();
         Button(locked.transform, "btn_buy", new Vector2(1f, 1f), new Vector2(-16, -14), new Vector2(150, 64), Gold, e.Buy, "ui_unlock", pivot: new Vector2(1f, 1f));
@@ -290,35 +255,28 @@ public static class ShopBuilder
         var own = new GameObject("stateOwn", card.transform);
         e.btn_equip = Button(own.transform, "btn_equip", new Vector2(1f, 1f), new Vector2(-16, -14), new Vector2(150, 64), Green, e.Use, "ui_equip", pivot: new Vector2(1f, 1f)).gameObject;
         var equipped = Panel(own.transform, "state_equip", new Vector2(1f, 1f), new Vector2(-16, -14), new Vector2(180, 64), Chip, 20f);
-        equipped.pivot = new Vector2(1f, 1f);
         Text(equipped.transform, "text", "ui_equipped", Center, Vector2.Zero, new Vector2(170, 56), 24f, Gold, bold: true);
         e.state_equip = equipped.gameObject;
         e.stateOwn = own;
     }
 
-    private static GameObject BuildPumpScreen(Transform ui)
+    private static void BuildPumpScreen(UIPanel win)
     {
-        var win = Window(ui, "panel_Pump", "ui_pump", 1060f);
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 96), new Vector2(620, 150), Card, 20f);
         var screen = win.gameObject.AddComponent<panel_Pump_CurState>();
         screen.img_pump = Sprite(head.transform, "img_pump", null, Left, new Vector2(14, 0), new Vector2(110, 110));
-        screen.img_pump.pivot = Left;
         screen.img_nozzle = Sprite(head.transform, "img_nozzle", null, Left, new Vector2(132, 0), new Vector2(110, 110));
-        screen.img_nozzle.pivot = Left;
         string[] names = { "ui_pump", "ui_nozzle", "ui_total" };
         var labels = new UILabel[3];
         for (int i = 0; i < 3; i++)
         {
-            Text(head.transform, "t" + i, names[i], TopLeft, new Vector2(260 + i * 118, 22), new Vector2(116, 36), 22f, Ink).pivot = TopLeft;
+            Text(head.transform, "t" + i, names[i], TopLeft, new Vector2(260 + i * 118, 22), new Vector2(116, 36), 22f, Ink);
             labels[i] = Label(head.transform, "v" + i, "0", TopLeft, new Vector2(260 + i * 118, 66), new Vector2(116, 50), 32f, Ink, bold: true);
-            labels[i].pivot = TopLeft;
         }
         (screen.label_pumpPower, screen.label_nozzlePower, screen.label_totalPower) = (labels[0], labels[1], labels[2]);
         screen.btn_pump = Button(t, "btn_pump", Top, new Vector2(-160, 262), new Vector2(300, 70), Color.white, () => PanelManager.Instance.openPump(), "ui_pump");
-        screen.btn_pump.pivot = Top;
         screen.btn_nozzle = Button(t, "btn_nozzle", Top, new Vector2(160, 262), new Vector2(300, 70), Color.white, () => PanelManager.Instance.openNozzle(), "ui_nozzle");
-        screen.btn_nozzle.pivot = Top;
         var pumps = List(t, "panel_pump", new Vector2(0, 346), new Vector2(640, 690), PumpCount * EntryH);
         for (int i = 1; i <= PumpCount; i++) Entry(pumps, "pump" + i, ui_itemUnit.itemType.pump, (i - 1) * EntryH);
         var nozzles = List(t, "panel_nozzle", new Vector2(0, 346), new Vector2(640, 690), NozzleCount * EntryH);
@@ -326,61 +284,48 @@ public static class ShopBuilder
         screen.panel_pump = pumps.parent!.gameObject;
         screen.panel_nozzle = nozzles.parent!.gameObject;
         screen.panel_nozzle.SetActive(false);
-        return win.gameObject;
     }
 
-    private static GameObject BuildSuitScreen(Transform ui)
+    private static void BuildSuitScreen(UIPanel win)
     {
-        var win = Window(ui, "panel_Suit", "ui_suit", 1060f);
         var t = win.transform;
         var head = Panel(t, "head", Top, new Vector2(0, 96), new Vector2(620, 150), Card, 20f);
         var cur = head.gameObject.AddComponent<panel_suit_currentState>();
         cur.sprite = Sprite(head.transform, "sprite", null, Left, new Vector2(14, 0), new Vector2(110, 130));
-        cur.sprite.pivot = Left;
         cur.title = Label(head.transform, "title", "", TopLeft, new Vector2(140, 18), new Vector2(300, 50), 34f, Ink, TextAlignment.Left, true);
-        cur.title.pivot = TopLeft;
-        Text(head.transform, "t_power", "ui_power", TopLeft, new Vector2(140, 80), new Vector2(140, 44), 26f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(head.transform, "t_power", "ui_power", TopLeft, new Vector2(140, 80), new Vector2(140, 44), 26f, Ink, TextAlignment.Left);
         cur.curpower = Label(head.transform, "curpower", "", TopLeft, new Vector2(290, 76), new Vector2(300, 50), 34f, Color.Rgb(40, 140, 60), TextAlignment.Left, true);
-        cur.curpower.pivot = TopLeft;
 
         int vibCount = VibraniumSuitLast - VibraniumSuitFirst + 1;
         var rows = List(t, "list", new Vector2(0, 262), new Vector2(640, 776), (SuitCount + vibCount) * EntryH);
         for (int i = 1; i <= SuitCount; i++) Entry(rows, "suit" + i, ui_itemUnit.itemType.Suit, (i - 1) * EntryH);
         for (int i = VibraniumSuitFirst; i <= VibraniumSuitLast; i++) VibraniumSuit(rows, "suit" + i, (i - 1) * EntryH);
-        return win.gameObject;
     }
 
     private static void VibraniumSuit(Transform rows, string id, float y)
     {
         var card = Panel(rows, id, Top, new Vector2(0, y), new Vector2(620, EntryH - 12), Color.Rgb(226, 236, 255), 20f);
-        card.pivot = Top;
         card.borderColor = Color.Rgb(120, 170, 255);
         card.borderWidth = 3f;
         var e = card.gameObject.AddComponent<uisuit_vibranium>();
         e.id = id;
         e.sprites.Add(Sprite(card.transform, "sprite", null, Left, new Vector2(14, 0), new Vector2(130, 130)));
-        e.sprites[0].pivot = Left;
         var title = Label(card.transform, "title", "", TopLeft, new Vector2(160, 12), new Vector2(300, 44), 32f, Ink, TextAlignment.Left, true);
-        title.pivot = TopLeft;
         e.titles.Add(title);
-        Text(card.transform, "t_power", "ui_power", TopLeft, new Vector2(160, 60), new Vector2(150, 36), 24f, Ink, TextAlignment.Left).pivot = TopLeft;
+        Text(card.transform, "t_power", "ui_power", TopLeft, new Vector2(160, 60), new Vector2(150, 36), 24f, Ink, TextAlignment.Left);
         e.power = Label(card.transform, "power", "", TopLeft, new Vector2(310, 60), new Vector2(200, 36), 26f, Ink, TextAlignment.Left, true);
-        e.power.pivot = TopLeft;
         var locked = new GameObject("stateLock", card.transform);
-        Sprite(locked.transform, "vib", "icon_vibranium", TopLeft, new Vector2(160, 116), new Vector2(40, 40)).pivot = TopLeft;
+        Sprite(locked.transform, "vib", "icon_vibranium", TopLeft, new Vector2(160, 116), new Vector2(40, 40));
         var chip = Panel(locked.transform, "chip", TopLeft, new Vector2(206, 110), new Vector2(170, 52), Chip, 14f);
-        chip.pivot = TopLeft;
         e.UnlockCost = Label(chip.transform, "UnlockCost", "", Center, Vector2.Zero, new Vector2(160, 44), 28f, Color.white, bold: true);
         e.UnlockCost.gameObject.AddComponent<vibraniumEnough>();
         e.btn_unlock = Button(locked.transform, "btn_unlock", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(170, 70), Gold, e.Buy, "ui_unlock", pivot: new Vector2(1f, 1f)).gameObject;
         var sign = Text(locked.transform, "sign_firstSuit16", "ui_needSuit16", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(230, 70), 22f, Color.Rgb(80, 90, 160), bold: true);
-        sign.pivot = new Vector2(1f, 1f);
         e.sign_firstSuit16 = sign.gameObject;
         e.stateLock = locked;
         var own = new GameObject("stateOwn", card.transform);
         e.btn_equip = Button(own.transform, "btn_equip", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(170, 70), Green, e.Use, "ui_equip", pivot: new Vector2(1f, 1f)).gameObject;
         var equipped = Panel(own.transform, "state_equip", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(190, 70), Chip, 20f);
-        equipped.pivot = new Vector2(1f, 1f);
         Text(equipped.transform, "text", "ui_equipped", Center, Vector2.Zero, new Vector2(180, 60), 26f, Gold, bold: true);
         e.state_equip = equipped.gameObject;
         e.stateOwn = own;
@@ -402,7 +347,7 @@ public static class ShopBuilder
             var b = Button(ui, name, new Vector2(0f, 1f), new Vector2(152 + i * 136, -30), new Vector2(124, 124), Card, open, pivot: new Vector2(0f, 1f));
             b.depth = 10;
             Sprite(b.transform, "icon", icon, Center, new Vector2(0, -12), new Vector2(80, 72));
-            Text(b.transform, "text", text, Bottom, new Vector2(0, -4), new Vector2(120, 34), 20f, Ink, bold: true).pivot = Bottom;
+            Text(b.transform, "text", text, Bottom, new Vector2(0, -4), new Vector2(120, 34), 20f, Ink, bold: true);
         }
     }
 }

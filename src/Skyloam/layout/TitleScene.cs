@@ -11,13 +11,12 @@ public static class TitleScene
     {
         var roots = SceneRoots.Create(GameScene.Sky);
         var ui = roots.Ui;
-        var lang = Lang.Instance;
+        var lang = new GameObject(nameof(Lang)).AddComponent<Lang>();
 
         UiParts.Backdrop(ui.transform, "title_background", Color.Rgb(24, 34, 80));
 
         var logo = UiParts.Add<UISprite>(ui.transform, "title_logo", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(420, 300), depth: 1);
         logo.sprite = "title_logo";
-        logo.pivot = new Vector2(0.5f, 0f);
         var name = UiParts.Outlined(UiParts.Label(ui.transform, "title_name", "", new Vector2(0.5f, 0f), new Vector2(0, 500), new Vector2(640, 110), 84f, Color.Rgb(255, 236, 170), depth: 2), 2f, UiParts.SkyOutline);
         name.bold = true;
         name.text = lang.getString("gameTitle");

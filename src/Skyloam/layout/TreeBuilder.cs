@@ -461,43 +461,18 @@ public static class TreeBuilder
             meet.Select(_ => (string?)"face_finger").ToArray(), meet.Select(_ => "name_finger").ToArray());
         f.conv_fingermeet = conv;
 
-        // The level-up panel.
-        var fp = new GameObject("penel_finger", roots.Ui.transform);
-        var card = fp.AddComponent<UIPanel>();
-        card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 440));
-        card.color = Color.Rgb(250, 244, 228);
-        card.borderColor = Color.Rgb(120, 80, 40);
-        card.borderWidth = 5f;
-        card.depth = 40;
-        var icon = new GameObject("icon", fp.transform).AddComponent<UISprite>();
-        icon.sprite = "finger";
-        icon.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(150, 150), new Vector2(0.5f, 0f));
-        var power = new GameObject("power", fp.transform).AddComponent<UILabel>();
-        power.Place(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(400, 60), new Vector2(0.5f, 0f));
-        power.fontSize = 44f;
-        power.bold = true;
-        power.color = Color.Rgb(200, 70, 40);
-        var buy = new GameObject("levelup", fp.transform).AddComponent<UIButton>();
-        buy.Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(340, 100), new Vector2(0.5f, 1f));
-        buy.color = Color.Rgb(110, 200, 90);
-        var buyIcon = new GameObject("coin", buy.transform).AddComponent<UISprite>();
-        buyIcon.sprite = "icon_money";
-        buyIcon.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(56, 56), new Vector2(0f, 0.5f));
-        var cost = new GameObject("cost", buy.transform).AddComponent<UILabel>();
-        cost.Place(new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(230, 70), new Vector2(0f, 0.5f));
-        cost.fontSize = 36f;
-        cost.bold = true;
-        var close = new GameObject("close", fp.transform).AddComponent<UIButton>();
-        close.Place(new Vector2(1f, 0f), new Vector2(10, -10), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
-        close.sprite = "button_close";
-        close.color = Color.Rgb(230, 90, 80);
-        close.onClick.Add(() => fp.SetActive(false));
+        // The level-up panel, in the finger's window.
+        var win = PanelsBuilder.Window(roots, "penel_finger");
+        var fp = win.gameObject;
+        var c = PanelsBuilder.ContentOf(fp);
+        UiParts.Sprite(c, "icon", "finger", UiParts.Top, new Vector2(0, 0), new Vector2(150, 150));
+        var power = UiParts.Label(c, "power", "", UiParts.Top, new Vector2(0, 160), new Vector2(400, 60), 44f, UiParts.Gold, bold: true);
         var panel = fp.AddComponent<fingerpanel>();
+        var buy = UiParts.Button(c, "levelup", UiParts.Bottom, new Vector2(0, -16), new Vector2(340, 100), UiParts.Green, panel.LevelUp);
+        UiParts.Sprite(buy.transform, "coin", "icon_money", UiParts.Left, new Vector2(24, 0), new Vector2(56, 56));
+        var cost = UiParts.Label(buy.transform, "cost", "", UiParts.Left, new Vector2(90, 0), new Vector2(230, 70), 36f, bold: true);
         panel.text_power = power;
         panel.text_money = cost;
-        buy.onClick.Add(panel.LevelUp);
-        fp.SetActive(false);
-        PanelManager.Instance.penel_finger = fp;
     }
 
     private static AnimatorController FingerController()

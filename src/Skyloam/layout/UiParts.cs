@@ -6,7 +6,9 @@ namespace Skyloam;
 
 /// <summary>
 /// Small helpers the scene builders share to make widgets in one line each.
-/// Every maker takes the parent first, then the object's name, then what it shows and where it goes.
+/// Every maker takes the parent first, then the object's name, then what it shows and where it goes:
+/// an anchor point of the parent, an offset from it and a size; the widget's own pivot is the anchor
+/// unless a pivot is given.
 /// </summary>
 public static class UiParts
 {
@@ -58,9 +60,10 @@ public static class UiParts
         return go;
     }
 
-    public static UIPanel Panel(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 24f, int depth = 0)
+    public static UIPanel Panel(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 24f, int depth = 0,
+                                Vector2? pivot = null)
     {
-        var p = Add<UIPanel>(parent, name, anchor, offset, size, depth: depth);
+        var p = Add<UIPanel>(parent, name, anchor, offset, size, pivot, depth);
         p.color = color;
         p.cornerRadius = radius;
         return p;
@@ -78,9 +81,10 @@ public static class UiParts
     }
 
     public static UILabel Label(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
-                                float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false, int depth = 0)
+                                float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false, int depth = 0,
+                                Vector2? pivot = null)
     {
-        var l = Add<UILabel>(parent, name, anchor, offset, size, depth: depth);
+        var l = Add<UILabel>(parent, name, anchor, offset, size, pivot, depth);
         l.text = text;
         l.fontSize = fontSize;
         l.color = color ?? Color.white;
@@ -99,27 +103,27 @@ public static class UiParts
 
     /// <summary>A label showing the localized string <paramref name="id"/>, looked up once when it starts.</summary>
     public static UILabel Text(Transform parent, string name, string id, Vector2 anchor, Vector2 offset, Vector2 size,
-                               float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false)
+                               float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false, Vector2? pivot = null)
     {
-        var l = Label(parent, name, "", anchor, offset, size, fontSize, color, align, bold);
+        var l = Label(parent, name, "", anchor, offset, size, fontSize, color, align, bold, pivot: pivot);
         l.gameObject.AddComponent<TextPoint>().id = id;
         return l;
     }
 
     /// <summary>A label showing the localized string <paramref name="key"/>, again whenever the language changes.</summary>
     public static UILabel LiveText(Transform parent, string name, string key, Vector2 anchor, Vector2 offset, Vector2 size,
-                                   float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false)
+                                   float fontSize = 30f, Color? color = null, TextAlignment align = TextAlignment.Center, bool bold = false, Vector2? pivot = null)
     {
-        var l = Label(parent, name, "", anchor, offset, size, fontSize, color, align, bold);
+        var l = Label(parent, name, "", anchor, offset, size, fontSize, color, align, bold, pivot: pivot);
         var loc = l.gameObject.AddComponent<LocalizedLabel>();
         loc.key = key;
         loc.label = l;
         return l;
     }
 
-    public static UISprite Sprite(Transform parent, string name, string? sprite, Vector2 anchor, Vector2 offset, Vector2 size, int depth = 0)
+    public static UISprite Sprite(Transform parent, string name, string? sprite, Vector2 anchor, Vector2 offset, Vector2 size, int depth = 0, Vector2? pivot = null)
     {
-        var s = Add<UISprite>(parent, name, anchor, offset, size, depth: depth);
+        var s = Add<UISprite>(parent, name, anchor, offset, size, pivot, depth);
         s.sprite = sprite;
         return s;
     }
@@ -149,9 +153,9 @@ public static class UiParts
 
     /// <summary>A rounded button with an icon above a localized caption (either may be absent).</summary>
     public static UIButton IconButton(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
-                                      string? icon, string? captionKey, Color color, Action? onClick = null, float captionSize = 24f)
+                                      string? icon, string? captionKey, Color color, Action? onClick = null, float captionSize = 24f, Vector2? pivot = null)
     {
-        var b = Add<UIButton>(parent, name, anchor, offset, size);
+        var b = Add<UIButton>(parent, name, anchor, offset, size, pivot);
         b.color = color;
         b.cornerRadius = MathF.Min(size.X, size.Y) * 0.25f;
         b.borderColor = Color.Rgb(255, 255, 255, 160);
@@ -161,15 +165,12 @@ public static class UiParts
         if (icon is not null)
         {
             float side = both ? MathF.Min(size.X, size.Y) * 0.58f : MathF.Min(size.X, size.Y) * 0.72f;
-            Sprite(b.transform, "icon", icon, new Vector2(0.5f, both ? 0.08f : 0.5f), Vector2.Zero, new Vector2(side, side))
-                .pivot = new Vector2(0.5f, both ? 0f : 0.5f);
+            Sprite(b.transform, "icon", icon, new Vector2(0.5f, both ? 0.08f : 0.5f), Vector2.Zero, new Vector2(side, side), pivot: new Vector2(0.5f, both ? 0f : 0.5f));
         }
         if (captionKey is not null)
         {
-            var l = Outlined(LiveText(b.transform, "caption", captionKey, new Vector2(0.5f, both ? 0.95f : 0.5f), Vector2.Zero,
-                new Vector2(size.X - 10, both ? size.Y * 0.34f : size.Y - 12), captionSize));
-            l.pivot = new Vector2(0.5f, both ? 1f : 0.5f);
-            l.bold = true;
+            Outlined(LiveText(b.transform, "caption", captionKey, new Vector2(0.5f, both ? 0.95f : 0.5f), Vector2.Zero,
+                new Vector2(size.X - 10, both ? size.Y * 0.34f : size.Y - 12), captionSize, bold: true, pivot: new Vector2(0.5f, both ? 1f : 0.5f)));
         }
         return b;
     }
@@ -203,17 +204,34 @@ public static class UiParts
         return dot.gameObject;
     }
 
-    /// <summary>A modal window: hidden, with a title and a close button that closes every panel.</summary>
-    public static UIPanel Window(Transform ui, string name, string titleId, float height = 1000f)
+    /// <summary>The width of a modal window and how far below its top its content area starts.</summary>
+    public const float WindowWidth = 680f;
+    public const float WindowContentTop = 116f;
+
+    /// <summary>
+    /// The one style of modal window: a rounded blue panel with a gold rim, hidden until opened, with a
+    /// title (a localized string; none for no title), a close button (by default it closes every panel;
+    /// <paramref name="closeButton"/> false for none) and an empty area named "content" under the title.
+    /// </summary>
+    public static UIPanel Window(Transform ui, string name, string? titleId, float height = 1000f, Action? close = null,
+                                 bool closeButton = true, float width = WindowWidth)
     {
-        var w = Panel(ui, name, Center, new Vector2(0, 20), new Vector2(680, height), PanelBlue, 32f);
+        var w = Panel(ui, name, Center, new Vector2(0, 20), new Vector2(width, height), PanelBlue, 32f);
         w.depth = 50;
         w.borderColor = Gold;
         w.borderWidth = 4f;
-        Text(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(520, 64), 44f, Gold, bold: true);
-        var close = Button(w.transform, "btn_close", new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(72, 72), Color.Rgb(230, 90, 80),
-                           () => PanelManager.Instance.SetActiveAllPanel(false));
-        Label(close.transform, "x", "X", Center, Vector2.Zero, new Vector2(60, 60), 40f, Color.white, bold: true);
+        if (titleId is not null)
+            // As wide as the room between the close button and its mirror on the left, so a long title shrinks clear of it.
+            LiveText(w.transform, "title", titleId, Top, new Vector2(0, 20), new Vector2(width - 2 * 100, 64), 44f, Gold, bold: true);
+        if (closeButton)
+        {
+            var b = Button(w.transform, "btn_close", new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(72, 72), Color.Rgb(230, 90, 80),
+                           close ?? (() => PanelManager.Instance.SetActiveAllPanel(false)));
+            Label(b.transform, "x", "X", Center, Vector2.Zero, new Vector2(60, 60), 40f, Color.white, bold: true);
+        }
+        var content = Add<UIPanel>(w.transform, "content", Top, new Vector2(0, WindowContentTop), new Vector2(width - 40, height - WindowContentTop - 20), Top);
+        content.color = Color.clear;
+        content.raycastTarget = false;
         w.gameObject.SetActive(false);
         return w;
     }

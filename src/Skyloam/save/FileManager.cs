@@ -16,7 +16,7 @@ public sealed class FileManager : Singleton<FileManager>
     public float lastSaveTime;
 
     /// <summary>The tree height from which the autosave saves.</summary>
-    public const int AutoSaveHeight = 4;
+    public const int AutoSaveHeight = Heights.AutosaveFrom;
 
     private bool _loaded;
     private Action? _onWindowClosing;

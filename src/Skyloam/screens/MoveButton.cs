@@ -21,16 +21,16 @@ public sealed class MoveButton : Singleton<MoveButton>
     private static float height2y(int h) => TreeVisibleManager.Instance.height2y(h);
     private static void Jump(float y) => UIDraggableCamera.Instance.setPoisitionForce(y);
 
-    public void setPositionGround() => Jump(height2y(2) - 0.3f);
-    public void setPositionTreeTop() => Jump(height2y(Tree.Instance.CurHeight - 7));
+    public void setPositionGround() => Jump(height2y(Heights.CameraGround) - 0.3f);
+    public void setPositionTreeTop() => Jump(height2y(Tree.Instance.CurHeight - Heights.CameraBelowTop));
 
     public void setPositionMoon()
     {
-        if (Tree.Instance.CurHeight >= 112) Jump(height2y(112));
+        if (Tree.Instance.CurHeight >= Heights.Moon) Jump(height2y(Heights.Moon));
     }
 
-    public void setPositionGeo() => Jump(height2y(380));
-    public void setPositionRose() => Jump(height2y(450));
+    public void setPositionGeo() => Jump(height2y(Heights.CameraGeographer));
+    public void setPositionRose() => Jump(height2y(Heights.CameraRose));
 
     public void MovoToBirdCatcher()
     {
@@ -47,10 +47,10 @@ public sealed class MoveButton : Singleton<MoveButton>
     private void ApplyHeightRules()
     {
         int h = Tree.Instance.CurHeight;
-        if (h > 35) { btn_ground?.SetActive(true); btn_Treetop?.SetActive(true); }
-        if (h > 112) btn_Moon?.SetActive(true);
-        if (h > 390) btn_Geo?.SetActive(true);
-        if (h > 470) btn_Rose?.SetActive(true);
+        if (h > Heights.JumpButtonsAbove) { btn_ground?.SetActive(true); btn_Treetop?.SetActive(true); }
+        if (h > Heights.Moon) btn_Moon?.SetActive(true);
+        if (h > Heights.GeographerButtonAbove) btn_Geo?.SetActive(true);
+        if (h > Heights.RoseButtonAbove) btn_Rose?.SetActive(true);
     }
 
     private void OnBirdCatcherLevelup()

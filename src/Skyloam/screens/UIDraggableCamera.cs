@@ -59,7 +59,7 @@ public sealed class UIDraggableCamera : Singleton<UIDraggableCamera>, IPressHand
     {
         if (rootForBounds is null)
         {
-            Console.Error.WriteLine(name + " needs the 'Root For Bounds' parameter to be set");
+            GameLog.Error(name + " needs the 'Root For Bounds' parameter to be set");
             enabled = false;
             return;
         }

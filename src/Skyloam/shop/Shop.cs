@@ -29,7 +29,7 @@ public sealed class Shop : Singleton<Shop>
         }
         else itemStates.TryAdd("tree9", ITEMSTATE.USE);
 
-        for (int n = 9; n >= 2; n--)
+        for (int n = Catalogue.Cargos; n >= 2; n--)
             if (getItemState("cargo" + n) == ITEMSTATE.USE)
                 for (int m = 1; m < n; m++) itemStates["cargo" + m] = ITEMSTATE.OWN;
 

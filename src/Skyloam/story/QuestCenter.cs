@@ -79,7 +79,7 @@ public sealed class QuestCenter : Singleton<QuestCenter>
         var record = DataBase.Instance.getRecord("QuestReward");
         if (record is null || !record.TryGetValue(id, out var text))
         {
-            Console.Error.WriteLine($"The game data has no reward for {id} in record QuestReward.");
+            GameLog.Error($"The game data has no reward for {id} in record QuestReward.");
             return 0;
         }
         return ulong.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);

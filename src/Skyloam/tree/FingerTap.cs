@@ -1,13 +1,14 @@
 using System.Numerics;
 using Skyloam.Platform;
 using Skyloam.Platform.Input;
+using Skyloam.Platform.Rendering;
 
 namespace Skyloam;
 
 /// <summary>
 /// The finger's tap rule on the touch dispatcher: when a touch begins on an object, once the finger
 /// has been met and more than <see cref="Gap"/> seconds of real time have passed since the last tap,
-/// the object's <see cref="IFingerClickHandler"/>s are called. The gap is one for the whole game.
+/// the object's <see cref="IFingerClickHandler"/>s are called with the world point the touch began at. The gap is one for the whole game.
 /// </summary>
 public static class FingerTap
 {
@@ -36,6 +37,7 @@ public static class FingerTap
         float now = Time.realtimeSinceStartup;
         if (now - _lastTap <= Gap) return;
         _lastTap = now;
-        foreach (var h in touched.GetComponents<IFingerClickHandler>().ToArray()) h.OnFingerClick();
+        var at = Camera.main?.VirtualToWorld(point) ?? touched.transform.position;
+        foreach (var h in touched.GetComponents<IFingerClickHandler>().ToArray()) h.OnFingerClick(at);
     }
 }

@@ -96,14 +96,14 @@ public sealed class Tree : Singleton<Tree>
     /// <summary>The height at which the story stops the tree for now.</summary>
     private int getTreeLimit()
     {
-        if (LittlePrince.Instance.curEventState == LittlePrince.PrinceState.beforemeet) return 140;
-        if (QuestCenter.Instance.getState("quest36") == QuestCenter.qState.none) return 400;
-        if (Dende.Instance.curstate == Dende.State.beforemeet) return 400;
-        if (blackhallManager.Instance.getBlackhole("blackhole20") is { remainHp: > 0 }) return 470;
-        if (PlayerPrefs.GetInt("CompleteEnding", 0) == 0) return 490;
+        if (LittlePrince.Instance.curEventState == LittlePrince.PrinceState.beforemeet) return Heights.LimitPrince;
+        if (QuestCenter.Instance.getState("quest36") == QuestCenter.qState.none) return Heights.LimitGuardians;
+        if (Dende.Instance.curstate == Dende.State.beforemeet) return Heights.LimitGuardians;
+        if (blackhallManager.Instance.getBlackhole("blackhole20") is { remainHp: > 0 }) return Heights.LimitLastBlackHole;
+        if (PlayerPrefs.GetInt("CompleteEnding", 0) == 0) return Heights.LimitFirstEnding;
         bool coin = death.Instance.iscoin;
-        if (coin && PlayerPrefs.GetInt("CompleteHidden", 0) == 0) return 490;
-        if (coin && PlayerPrefs.GetInt("CompleteHidden", 0) == 1 && PlayerPrefs.GetInt("CompleteHiddenEnding", 0) == 0) return 520;
+        if (coin && PlayerPrefs.GetInt("CompleteHidden", 0) == 0) return Heights.LimitFirstEnding;
+        if (coin && PlayerPrefs.GetInt("CompleteHidden", 0) == 1 && PlayerPrefs.GetInt("CompleteHiddenEnding", 0) == 0) return Heights.LimitSecondEnding;
         return HighestLimit;
     }
 

@@ -82,14 +82,17 @@ public abstract class TreeChild : Behaviour, IFingerClickHandler
 
     // ---- the finger's tap ----------------------------------------------------------------------
 
-    /// <summary>The ordinary tap: the finger's power times a thousand, with the number shown while the bar is up.</summary>
-    public virtual void OnFingerClick()
+    /// <summary>A tap with no touch behind it (a helper's or a test's) lands on the segment itself.</summary>
+    public void OnFingerClick() => OnFingerClick(transform.position);
+
+    /// <summary>The ordinary tap at a world point: the finger's power times a thousand, with the number shown there while the bar is up.</summary>
+    public virtual void OnFingerClick(Vector3 point)
     {
         float p = finger.Instance.getFingerPower();
         float amount = MathF.Truncate(p * 1000f);
         Tree.Instance.hitted(amount);
         if (ui_TreeHit.Instance.IsShown)
-            popupTextMaker.Instance.popupText2(TouchPoint() + new Vector3(0, 0.5f, 0), Whole(amount), popupTextMaker.Green);
+            popupTextMaker.Instance.popupText2(point + new Vector3(0, 0.5f, 0), Whole(amount), popupTextMaker.Green);
         AfterTap();
     }
 
@@ -99,9 +102,6 @@ public abstract class TreeChild : Behaviour, IFingerClickHandler
         finger.Instance.effet();
         TreeVisibleManager.Instance.TriggerTreeOnTouch();
     }
-
-    /// <summary>The point of the current touch, in the world.</summary>
-    protected static Vector3 TouchPoint() => Camera.main?.ScreenToWorldPoint(Input.mousePosition) ?? Vector3.Zero;
 
     protected static string Whole(double value) => Math.Truncate(value).ToString("0", CultureInfo.InvariantCulture);
 
@@ -135,7 +135,7 @@ public abstract class TreeChild : Behaviour, IFingerClickHandler
     }
 
     /// <summary>A fruit beside one of the given anchors, picked with equal chance, spread by the anchor's factor.</summary>
-    protected static Vector3 AnchorApplePosition(int height, params (Transform? Anchor, float Factor)[] anchors)
+    protected static Vector3 AnchorApplePosition(int height, params ReadOnlySpan<(Transform? Anchor, float Factor)> anchors)
     {
         var (a, factor) = anchors[Rng.Range(0, anchors.Length)];
         var p = a?.localPosition ?? Vector3.Zero;

@@ -14,7 +14,7 @@ namespace Skyloam;
 public sealed class TreeVisibleManager : Singleton<TreeVisibleManager>
 {
     /// <summary>World height of one kilometre of trunk.</summary>
-    public const float YDif_Child = 0.9517211f;
+    public const float YDif_Child = Heights.KmToWorld;
     public const int GroupNumber = 3;
 
     public int ChildNumberOfOnegroup = 10;

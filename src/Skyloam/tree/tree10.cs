@@ -15,7 +15,7 @@ public sealed class tree10 : TreeChild
         ani.SetTrigger(Rng.Range(0, 2) == 0 ? "click" : "click2");
     }
 
-    public override void OnFingerClick()
+    public override void OnFingerClick(Vector3 point)
     {
         float p = finger.Instance.getFingerPower();
         Tree.Instance.hitted(p * 1000f);
@@ -24,6 +24,6 @@ public sealed class tree10 : TreeChild
         AfterTap();
         ulong m = (ulong)MathF.Truncate(p * 10f);
         Cargo.Instance.increaseMoney(m);
-        popupTextMaker.Instance.popupText1(TouchPoint() + new Vector3(0, 0.4f, 0), m.ToString(CultureInfo.InvariantCulture) + "$", popupTextMaker.Yellow);
+        popupTextMaker.Instance.popupText1(point + new Vector3(0, 0.4f, 0), m.ToString(CultureInfo.InvariantCulture) + "$", popupTextMaker.Yellow);
     }
 }

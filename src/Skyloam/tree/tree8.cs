@@ -26,7 +26,7 @@ public sealed class tree8 : TreeChild
         if (IsReached) ani?.SetTrigger("click");
     }
 
-    public override void OnFingerClick()
+    public override void OnFingerClick(Vector3 point)
     {
         float p = finger.Instance.getFingerPower();
         Tree.Instance.hitted(p);

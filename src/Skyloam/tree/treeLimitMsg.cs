@@ -33,9 +33,9 @@ public sealed class treeLimitMsg : Behaviour
         bool gemHoleGone = blackhallManager.Instance.getBlackhole("blackhole5") is not { remainHp: > 0 };
         return limitname switch
         {
-            LimitName.littleprincemeet => h == 140 && prince == LittlePrince.PrinceState.beforemeet,
-            LimitName.getAllGem => h == 400 && prince != LittlePrince.PrinceState.afterGem && gemHoleGone,
-            LimitName.dendemeet => h == 400 && prince == LittlePrince.PrinceState.afterGem
+            LimitName.littleprincemeet => h == Heights.LimitPrince && prince == LittlePrince.PrinceState.beforemeet,
+            LimitName.getAllGem => h == Heights.LimitGuardians && prince != LittlePrince.PrinceState.afterGem && gemHoleGone,
+            LimitName.dendemeet => h == Heights.LimitGuardians && prince == LittlePrince.PrinceState.afterGem
                                    && Dende.Instance.curstate == Dende.State.beforemeet && gemHoleGone,
             _ => false,
         };

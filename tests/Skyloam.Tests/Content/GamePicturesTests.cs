@@ -93,31 +93,15 @@ public class GamePicturesTests
         }
     }
 
-    /// <summary>Prints how long drawing every picture takes when SKYLOAM_PICTURE_TIMING is set (a figure, not a check).</summary>
+    /// <summary>
+    /// Lays every picture out on contact sheets, for looking at the art (in SKYLOAM_CONTACT_SHEET when set,
+    /// else a temporary folder), and checks each sheet reads back whole with every picture leaving a mark in its cell.
+    /// </summary>
     [Fact]
-    public void Drawing_time_on_request()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SKYLOAM_PICTURE_TIMING")))
-            return;
-        var all = GamePictures.Recipes().ToList();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        var slowest = all.Select(r =>
-        {
-            var t0 = watch.Elapsed;
-            PictureRasterizer.Rasterize(r);
-            return (r.Name, Ms: (watch.Elapsed - t0).TotalMilliseconds);
-        }).OrderByDescending(x => x.Ms).Take(5).ToList();
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "skyloam_picture_timing.txt"),
-            $"{all.Count} pictures in {watch.Elapsed.TotalMilliseconds:F0} ms; slowest: {string.Join(", ", slowest.Select(x => $"{x.Name} {x.Ms:F0} ms"))}\n");
-    }
-
-    /// <summary>Writes contact sheets of every picture to /tmp when SKYLOAM_CONTACT_SHEET is set, for looking at the art.</summary>
-    [Fact]
-    public void Contact_sheet_on_request()
+    public void Contact_sheets_show_every_picture()
     {
         var dir = Environment.GetEnvironmentVariable("SKYLOAM_CONTACT_SHEET");
-        if (string.IsNullOrEmpty(dir))
-            return;
+        if (string.IsNullOrEmpty(dir)) dir = Directory.CreateTempSubdirectory("skyloam-sheets-").FullName;
         var groups = GamePictures.Recipes().GroupBy(r => r.Name switch
         {
             var n when n.StartsWith("tree", StringComparison.Ordinal) => "trees",
@@ -132,10 +116,26 @@ public class GamePicturesTests
         foreach (var g in groups)
         {
             var list = g.ToList();
-            var sheet = ContactSheet.Render(list, g.Key == "world" ? 200 : 128, g.Key == "world" ? 6 : 12);
-            File.WriteAllBytes(Path.Combine(dir, $"sheet_{g.Key}.png"), PngCodec.Encode(sheet));
-            // The same at about the size a phone shows them.
-            File.WriteAllBytes(Path.Combine(dir, $"sheet_{g.Key}_phone.png"), PngCodec.Encode(ContactSheet.Render(list, 56, 24)));
+            int cell = g.Key == "world" ? 200 : 128, columns = g.Key == "world" ? 6 : 12;
+            var path = Path.Combine(dir, $"sheet_{g.Key}.png");
+            File.WriteAllBytes(path, PngCodec.Encode(ContactSheet.Render(list, cell, columns)));
+            var back = PngCodec.Decode(File.ReadAllBytes(path));
+            Assert.Equal(columns * cell, back.Width);
+            Assert.Equal((list.Count + columns - 1) / columns * cell, back.Height);
+            for (int n = 0; n < list.Count; n++)
+                Assert.True(Marked(back, n % columns * cell, n / columns * cell, cell), $"{list[n].Name} leaves its cell of the {g.Key} sheet empty");
         }
+    }
+
+    // Whether any pixel of the cell is off the sheet's backing colour.
+    private static bool Marked(RgbaImage sheet, int x0, int y0, int cell)
+    {
+        for (int y = y0; y < y0 + cell; y++)
+            for (int x = x0; x < x0 + cell; x++)
+            {
+                int i = (y * sheet.Width + x) * 4;
+                if (Math.Abs(sheet.Pixels[i] - 18) + Math.Abs(sheet.Pixels[i + 1] - 28) + Math.Abs(sheet.Pixels[i + 2] - 74) > 6) return true;
+            }
+        return false;
     }
 }

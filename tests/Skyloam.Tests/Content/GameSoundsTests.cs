@@ -54,31 +54,44 @@ public class GameSoundsTests
         Assert.True(MathF.Abs(samples[^1] - samples[0]) < 0.1f, $"'{name}' jumps by {samples[^1] - samples[0]} at its seam");
     }
 
-    /// <summary>Writes every clip as a WAV file when SKYLOAM_WAV_DIR is set, for listening and checking with audio tools.</summary>
+    /// <summary>
+    /// Writes every clip as a WAV file, for listening and checking with audio tools (in SKYLOAM_WAV_DIR when set,
+    /// else a temporary folder), and reads each back: a 16-bit mono header whose sizes match its samples.
+    /// </summary>
     [Fact]
-    public void Wave_files_on_request()
+    public void Every_clip_writes_a_wave_file_that_reads_back()
     {
         var dir = Environment.GetEnvironmentVariable("SKYLOAM_WAV_DIR");
-        if (string.IsNullOrEmpty(dir))
-            return;
+        if (string.IsNullOrEmpty(dir)) dir = Directory.CreateTempSubdirectory("skyloam-wav-").FullName;
         foreach (var recipe in GameSounds.Recipes())
         {
             var pcm = ClipSynthesizer.ToPcm16(ClipSynthesizer.Synthesize(recipe));
-            using var w = new BinaryWriter(File.Create(Path.Combine(dir, recipe.Name + ".wav")));
-            w.Write("RIFF"u8);
-            w.Write(36 + pcm.Length * 2);
-            w.Write("WAVEfmt "u8);
-            w.Write(16);
-            w.Write((short)1);
-            w.Write((short)1);
-            w.Write(ClipSynthesizer.DefaultSampleRate);
-            w.Write(ClipSynthesizer.DefaultSampleRate * 2);
-            w.Write((short)2);
-            w.Write((short)16);
-            w.Write("data"u8);
-            w.Write(pcm.Length * 2);
-            foreach (var v in pcm)
-                w.Write(v);
+            var path = Path.Combine(dir, recipe.Name + ".wav");
+            using (var w = new BinaryWriter(File.Create(path)))
+            {
+                w.Write("RIFF"u8);
+                w.Write(36 + pcm.Length * 2);
+                w.Write("WAVEfmt "u8);
+                w.Write(16);
+                w.Write((short)1);
+                w.Write((short)1);
+                w.Write(ClipSynthesizer.DefaultSampleRate);
+                w.Write(ClipSynthesizer.DefaultSampleRate * 2);
+                w.Write((short)2);
+                w.Write((short)16);
+                w.Write("data"u8);
+                w.Write(pcm.Length * 2);
+                foreach (var v in pcm)
+                    w.Write(v);
+            }
+            using var r = new BinaryReader(File.OpenRead(path));
+            Assert.Equal("RIFF", new string(r.ReadChars(4)));
+            Assert.Equal(r.BaseStream.Length - 8, r.ReadInt32());
+            Assert.Equal("WAVEfmt ", new string(r.ReadChars(8)));
+            r.BaseStream.Position = 40;
+            Assert.Equal(pcm.Length * 2, r.ReadInt32());
+            Assert.True(pcm.Length > 0, recipe.Name + " is silent");
+            Assert.Equal(pcm[^1], (short)(r.BaseStream.Seek(-2, SeekOrigin.End) >= 0 ? r.ReadInt16() : 0));
         }
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyloam.Platform;
+using Skyloam.Platform.Services;
 using Skyloam.Platform.Storage;
+using Skyloam.Tests.Ads;
 using Skyloam.Tests.Layout;
 
 namespace Skyloam.Tests.Creatures;
@@ -121,10 +123,11 @@ public class WormGameTests
     [Fact]
     public void The_race_revives_three_times_then_ends_and_a_failed_video_leaves_it_where_it_was()
     {
+        var fake = new FakeAds();
+        PlatformServices.Ads = fake;
         var h = Game(60);
         try
         {
-            var ads = adsmobManager.Instance;
             var race = WormRaceManager.Instance;
             race.wormGame();
             h.StepSeconds(2.7f);
@@ -137,32 +140,37 @@ public class WormGameTests
             for (int life = 3; life >= 0; life--)
             {
                 HoldAndRelease(h, w, 10f, 50f);
+                Assert.True(w.ani!.GetBool("die"));
                 h.StepSeconds(1.5f);
-                if (!ads.isReady()) { Assert.False(panel.gameObject.activeSelf); return; } // no video service: no revival offered
                 if (life == 0)
                 {
-                    Assert.False(panel.gameObject.activeSelf);
+                    Assert.False(panel.gameObject.activeSelf); // no lives left: no panel, the race ends
                     h.StepSeconds(1f);
                     Assert.False(w.IsAlive);
                     break;
                 }
                 Assert.True(panel.gameObject.activeSelf);
                 float y = w.transform.position.Y;
-                // A video that pays nothing leaves the worm down and the panel open.
+                // A video that fails to show pays nothing: the worm stays down, the panel open, the lives as they were.
                 panel.PlayAds();
+                fake.Last.FireFailedToShow();
                 h.StepSeconds(0.5f);
                 Assert.True(w.ani!.GetBool("die"));
+                Assert.True(panel.gameObject.activeSelf);
                 Assert.Equal(life, w.remainLife);
-                // Paid: one life less, back on its feet where it fell.
-                ads.callbackReward?.Invoke();
-                h.StepSeconds(0.3f);
+                // A video watched to the end: one life less, back on its feet where it fell.
+                fake.Last.FireLoaded();
+                panel.PlayAds();
+                fake.Last.FireEarned();
+                h.StepSeconds(0.5f);
                 Assert.False(w.ani!.GetBool("die"));
+                Assert.False(panel.gameObject.activeSelf);
                 Assert.Equal(life - 1, w.remainLife);
                 Assert.Equal(y, w.transform.position.Y, 4);
-                w.Alive(true);
             }
-            Assert.True(race.highScore > 0);
+            Assert.Equal(TreeVisibleManager.Instance.y2Height(race.wormPos.position.Y) + 1, race.highScore);
+            Assert.Equal(race.highScore, PlayerPrefs.GetInt(SaveKeys.WormRaceHighScore));
         }
-        finally { h.Dispose(); GameContent.Reset(); }
+        finally { h.Dispose(); GameContent.Reset(); PlatformServices.Ads = new SponsorCardAds(); }
     }
 }

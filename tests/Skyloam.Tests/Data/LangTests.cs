@@ -46,6 +46,19 @@ public class LangTests
         Assert.Equal(language, Lang.LanguageFor(code));
 
     [Fact]
+    public void Every_code_and_name_of_the_language_table_leads_back_to_its_language_and_code()
+    {
+        Assert.Equal(Lang.Languages, LanguageTable.All.Select(l => l.Name));
+        foreach (var (name, code, aliases) in LanguageTable.All)
+        {
+            foreach (var c in aliases.Append(code).Append(name).Append(code.ToUpperInvariant() + "-XX"))
+                Assert.Equal(name, Lang.LanguageFor(c));
+            Assert.Equal(code, LanguageTable.CodeOf(name));
+        }
+        Assert.Equal("en", LanguageTable.CodeOf("klingon"));
+    }
+
+    [Fact]
     public void The_language_asked_for_on_the_command_line_is_used_at_wake()
     {
         using var f = new FrameFixture(language: "ko");

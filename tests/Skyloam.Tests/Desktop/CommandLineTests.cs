@@ -106,4 +106,16 @@ public class CommandLineTests
     [InlineData("chinese")]
     public void Each_language_goes_to_the_host_as_a_code_that_comes_back_to_it(string language) =>
         Assert.Equal(language, DesktopApp.LanguageFromCode(SystemInfo.LanguageCode(DesktopApp.CodeOf(language))));
+
+    public static TheoryData<string> LanguageNames() => new(LanguageTable.All.SelectMany(e => e.Aliases.Append(e.Name)).Distinct());
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void The_command_line_and_the_game_read_a_language_name_alike(string name)
+    {
+        var options = DesktopCommandLine.Parse(["--lang", name], TextWriter.Null, TextWriter.Null, out var code);
+        Assert.True(options is not null, $"--lang {name} refused (exit {code})");
+        Assert.Equal(Lang.LanguageFor(name), options.Language);
+        Assert.NotEqual("english", name is "en" or "eng" or "english" ? "korea" : options.Language);
+    }
 }

@@ -60,10 +60,12 @@ public class SaveAndRestartTests
         Assert.Equal((7, 99, 0), (Cargo.Instance.curLoaded("fruit1"), Cargo.Instance.curLoaded("fruit21"), Cargo.Instance.curLoaded("fruit5")));
         Assert.Equal(1, ufo_event.Instance.curEventState);
         Assert.Equal((4, 777, 12.5f), (birdCatcher.Instance.level, birdCatcher.Instance.money, birdCatcher.Instance.transform.position.Y));
-        Assert.Equal((2, 33.5f), (timeMachine.Instance.level, timeMachine.Instance.remainTime));
-        Assert.Equal((3, 44.5f), (cloudMachine.Instance.level, cloudMachine.Instance.remainTime));
-        Assert.Equal((4, 0.5f), (vibDetector.Instance.level, vibDetector.Instance.remainTime));
-        Assert.Equal((5, 66.5f), (amplifier.Instance.level, amplifier.Instance.remainTime));
+        // The gadgets' charges have counted down for the one frame since the load.
+        Assert.Equal((2, 3, 4, 5), (timeMachine.Instance.level, cloudMachine.Instance.level, vibDetector.Instance.level, amplifier.Instance.level));
+        Assert.Equal(33.5f, timeMachine.Instance.remainTime, 0.05f);
+        Assert.Equal(44.5f, cloudMachine.Instance.remainTime, 0.05f);
+        Assert.Equal(0.5f, vibDetector.Instance.remainTime, 0.05f);
+        Assert.Equal(66.5f, amplifier.Instance.remainTime, 0.05f);
         Assert.Equal((2, 3), (license.Instance.Level, VibChanger.Instance.level));
         Assert.Equal(new Dictionary<string, StoneState.STONESTATE> { ["stone1"] = StoneState.STONESTATE.prince, ["stone2"] = StoneState.STONESTATE.me }, StoneState.Instance.stoneStates);
         Assert.Equal(DragonballState.DRAGONBALLSTATE.dende, DragonballState.Instance.dragonballStates["dragonball1"]);
@@ -109,7 +111,8 @@ public class SaveAndRestartTests
             Assert.Equal("kept", PlayerPrefs.GetString("aKeyOfALaterBuild"));
 
             // Saving the loaded game again writes the same values (the butterflies in turned order).
-            bool Same(string key) => key != SaveKeys.PlayTime && key != SaveKeys.Butterflies;
+            string[] running = { SaveKeys.PlayTime, SaveKeys.Butterflies, SaveKeys.TimemachineRemainTime, SaveKeys.CloudMachineRemainTime, SaveKeys.VibDetectorRemainTime, SaveKeys.AmplifierRemainTime };
+            bool Same(string key) => !running.Contains(key);
             var before = again.Entries.Where(e => Same(e.Key)).ToList();
             FileManager.Instance.Save();
             Assert.Equal(before, again.Entries.Where(e => Same(e.Key)).ToList());

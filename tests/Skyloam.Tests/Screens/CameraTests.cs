@@ -145,22 +145,16 @@ public class CameraTests
     {
         using var h = new HeadlessHost();
         UIDraggableCamera cam = null!;
-        var err = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(err);
-        try
+        GameLog.Clear();
+        h.Build(() =>
         {
-            h.Build(() =>
-            {
-                var go = new GameObject("Main Camera");
-                go.AddComponent<Camera>();
-                cam = go.AddComponent<UIDraggableCamera>();
-            });
-            h.StepFrames(2);
-        }
-        finally { Console.SetError(old); }
+            var go = new GameObject("Main Camera");
+            go.AddComponent<Camera>();
+            cam = go.AddComponent<UIDraggableCamera>();
+        });
+        h.StepFrames(2);
         Assert.False(cam.enabled);
-        Assert.EndsWith(" needs the 'Root For Bounds' parameter to be set", err.ToString().TrimEnd());
+        Assert.EndsWith(" needs the 'Root For Bounds' parameter to be set", Assert.Single(GameLog.Errors));
     }
 }
 

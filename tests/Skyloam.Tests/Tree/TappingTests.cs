@@ -97,6 +97,21 @@ public class TappingTests
         Assert.Equal("finger", SoundManager.Instance.lastPlayed);
     }
 
+    [Theory]
+    [InlineData(-0.2f)]
+    [InlineData(0.25f)]
+    public void The_damage_number_rises_from_where_the_tap_touched(float x)
+    {
+        using var s = Tapping("tree9", 1);
+        TapTrunk(s);
+        s.H.StepFrames(3);
+        var at = new Vector3(x, TreeBuilder.FootY + 0.6f, 0);
+        s.H.TapWorld(at);
+        var shown = popupTextMaker.Instance.queue.Single(p => p.text!.text.Length > 0);
+        Assert.Equal(x, shown.transform.position.X, 1);
+        Assert.True(shown.transform.position.Y > at.Y, "the number stands above the touch");
+    }
+
     [Fact]
     public void Before_the_finger_is_met_touching_the_tree_does_nothing()
     {

@@ -14,6 +14,7 @@ internal sealed class TreeScene : IDisposable
     /// <param name="save">Keys written into the store before the scene loads it.</param>
     public static TreeScene Start(Action? save = null, float frameTime = 0.02f)
     {
+        ContentFiles.UseRealContent();
         var h = new HeadlessHost(frameTime: frameTime);
         PlayerPrefs.DeleteAll();
         save?.Invoke();
@@ -23,8 +24,9 @@ internal sealed class TreeScene : IDisposable
             TreeBuilder.Build(roots);
         });
         h.StepFrames(1);
-        // Every panel is open for the scene's first second; tree tests start with them closed.
+        // Every panel and the loading cover are up for the scene's first second; tree tests start with them closed.
         PanelManager.Instance.SetActiveAllPanel(false);
+        PanelManager.Instance.loading?.SetActive(false);
         return new TreeScene(h);
     }
 

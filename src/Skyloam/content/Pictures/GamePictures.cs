@@ -23,6 +23,7 @@ public static class GamePictures
             .Concat(StoryPictures.All())
             .Concat(CreaturePictures.All())
             .Concat(WormPictures.All())
+            .Concat(UfoPictures.All())
             .Concat(TreePictures.Trunks())
             .Concat(ItemPictures.FieldModels())
             .Concat(Aliases());
@@ -95,6 +96,7 @@ public static class GamePictures
         Range("butterfly", 1, 12, "_fruit");
         names.AddRange(["worm", "raindrop", "timemachine", "amplifier", "license", "vibdetector", "vibchanger", "cloudmachine", "birdcatcher"]);
         Range("fruitplanetTree", 1, 10);
+        names.AddRange(UfoPictures.Names);
         Range("dragonball", 1, 7);
         names.AddRange(AliasNames.Select(a => a.Alias));
         Range("bird", 0, 14);

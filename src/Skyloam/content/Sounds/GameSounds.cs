@@ -15,6 +15,8 @@ public static class GameSounds
         "earth", "dream", "click", "pop", "coin",
         // butterflies
         "butterfly_merge", "butterfly_new",
+        // ufo
+        "rain", "ufo_landing",
     ];
 
     /// <summary>The music loops among the names.</summary>
@@ -80,6 +82,22 @@ public static class GameSounds
             new Noise(0, 0.5f) { Brightness = 0.3f, Envelope = new(0.05f, 0.2f, 0.5f, 0.2f) },
             new Tone(0, 0.35f, 700) { EndFrequency = 220, Wave = Waveform.Triangle, Envelope = new(0.01f, 0.1f, 0.6f, 0.1f), Volume = 0.4f },
         ]) { Volume = 0.45f };
+
+        // Soft rain: a long hiss with a few drops.
+        yield return new AudioClipRecipe("rain",
+        [
+            new Noise(0, 1.6f) { Brightness = 0.55f, Envelope = new(0.3f, 0.4f, 0.7f, 0.6f), Volume = 0.5f },
+            .. Melody.Notes("E6 C6 G6 D6", 0.2f, 0.28f, Waveform.Sine, 0.25f, Tick),
+        ]) { Volume = 0.35f };
+
+        // The UFO comes down: a falling whistle and a bump.
+        yield return new AudioClipRecipe("ufo_landing",
+        [
+            new Tone(0, 0.9f, 1400) { EndFrequency = 260, Wave = Waveform.Sine, Envelope = new(0.02f, 0.3f, 0.7f, 0.1f), Volume = 0.5f },
+            new Tone(0.05f, 0.85f, 1480) { EndFrequency = 300, Wave = Waveform.Triangle, Envelope = new(0.02f, 0.3f, 0.6f, 0.1f), Volume = 0.25f },
+            new Tone(0.9f, 0.35f, 90) { EndFrequency = 40, Wave = Waveform.Sine, Envelope = new(0.003f, 0.3f, 0f, 0.05f), Volume = 0.8f },
+            new Noise(0.9f, 0.3f) { Brightness = 0.1f, Envelope = new(0.002f, 0.25f, 0f, 0.05f), Volume = 0.5f },
+        ]) { Volume = 0.6f };
 
         // A heavy thud, as of something falling to the ground.
         yield return new AudioClipRecipe("쿵",

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Skyloam.Desktop.Graphics;
+using Skyloam.Desktop.Text;
+using Skyloam.Platform;
+using Skyloam.Platform.Audio;
+
+namespace Skyloam.Desktop;
+
+/// <summary>How one frame of the window runs: from the wall clock with the player's input (the default), or at a fixed step.</summary>
+public readonly record struct FrameStep
+{
+    /// <summary>Step the game this many seconds instead of the time the last frame took.</summary>
+    public float? FixedDelta { get; init; }
+
+    /// <summary>Where to add the time spent stepping the game and issuing the draw calls, when measuring.</summary>
+    public FrameStats? Stats { get; init; }
+}
+
+/// <summary>Time spent in the managed parts of frames.</summary>
+public sealed class FrameStats
+{
+    public Stopwatch Step { get; } = new();
+    public Stopwatch Draw { get; } = new();
+}
+
+/// <summary>The window's frame loop: input, the game's step, drawing, sound, and what the command line asked for at the end.</summary>
+public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRenderer text, PictureTextures pictures, IAudioOutput audio, DesktopInput input, bool showFps)
+{
+    private bool _first = true;
+    private bool _compacted;
+    private int _fps = host.Options.TargetFrameRate;
+
+    public GameHost Host => host;
+
+    public FrameRenderer Renderer => renderer;
+
+    /// <summary>Runs until the window is closed, the game quits, or the given number of frames has been drawn.</summary>
+    public void Run(int? frames, string? screenshot, Action<bool> afterFirstFrame)
+    {
+        long frame = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                host.NotifyWindowClosing();
+                host.EndFrame();
+                if (screenshot is not null)
+                {
+                    // The frame on screen is gone once shown; draw it once more to keep it.
+                    Raylib.BeginDrawing();
+                    renderer.Draw(host, Box());
+                    DesktopApp.SaveScreenshot(screenshot);
+                    Raylib.EndDrawing();
+                }
+                break;
+            }
+            frame++;
+            var last = host.QuitRequested || (frames is { } max && frame >= max);
+            Frame(new FrameStep(), last ? screenshot : null);
+            if (frame == 1)
+                afterFirstFrame(true);
+            if (last)
+                break;
+        }
+    }
+
+    /// <summary>One frame, drawn and shown; with a file, the frame is written to it before it is shown.</summary>
+    public void Frame(FrameStep step, string? screenshot = null)
+    {
+        if (step.FixedDelta is null && host.Options.TargetFrameRate != _fps)
+        {
+            _fps = host.Options.TargetFrameRate;
+            Raylib.SetTargetFPS(_fps);
+        }
+        var box = Box();
+        if (step.FixedDelta is null)
+            input.Feed(host.Input, box);
+        step.Stats?.Step.Start();
+        host.Step(step.FixedDelta ?? (_first ? 0f : Raylib.GetFrameTime()));
+        step.Stats?.Step.Stop();
+        _first = false;
+        pictures.PrepareAll(box.Scale);
+
+        Raylib.BeginDrawing();
+        step.Stats?.Draw.Start();
+        renderer.Draw(host, box);
+        step.Stats?.Draw.Stop();
+        if (showFps)
+            text.DrawLine($"{Raylib.GetFPS()} fps", new Vector2(6, 4), 18, new Raylib_cs.Color(255, 255, 120, 255));
+        host.EndFrame();
+        if (screenshot is not null)
+            DesktopApp.SaveScreenshot(screenshot);
+        text.EndFrame();
+        audio.Update();
+        Raylib.EndDrawing();
+        if (!_compacted && !pictures.Loading && !text.Loading)
+        {
+            // Loading passed a few hundred megabytes through the heap; give back what it no longer uses, once.
+            _compacted = true;
+            PictureTextures.ReleaseBuffers();
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+
+    private static Letterbox Box() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}
