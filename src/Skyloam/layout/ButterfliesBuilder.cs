@@ -63,6 +63,19 @@ public static class ButterfliesBuilder
         sr.size = new Vector2(size, size * 0.875f);
         sr.sortingOrder = Order;
         body.AddComponent<CircleCollider2D>().radius = size * 0.55f;
+        // The rarer kinds trail sparkles, more and brighter the higher the level.
+        if (n >= 4)
+        {
+            var dust = body.AddComponent<ParticleEmitter>();
+            dust.rate = (n - 3) * 3f;
+            dust.maxParticles = 40;
+            dust.lifetime = 0.9f;
+            dust.startSize = 0.05f + (n - 4) * 0.012f;
+            dust.startColor = n >= 7 ? Color.Rgb(255, 236, 140) : Color.Rgb(200, 235, 255);
+            dust.area = new Vector2(size * 0.7f, size * 0.4f);
+            dust.velocityMin = new Vector3(-0.15f, -0.35f, 0);
+            dust.velocityMax = new Vector3(0.15f, -0.05f, 0);
+        }
         body.AddComponent<butterflyClick>().id = unit.id;
         // Wings flap by narrowing the picture; the body bobs up and down and each butterfly keeps its own beat.
         var ctl = new AnimatorController("fly");
@@ -119,14 +132,14 @@ public static class ButterfliesBuilder
         w.sand = sand;
 
         var frame = new GameObject("gageFrame", go.transform);
-        frame.transform.localPosition = new Vector3(0.75f, 1.55f, 0);
+        frame.transform.localPosition = new Vector3(0.95f, 0.3f, 0);
         var fr = frame.AddComponent<SpriteRenderer>();
         fr.sprite = gauge;
         fr.size = new Vector2(0.5f, WormBase.GageFull + 0.12f);
         fr.sortingOrder = Order + 3;
         w.gageFrame = frame;
         var bar = new GameObject("gage", go.transform);
-        bar.transform.localPosition = new Vector3(0.75f, 1.55f, -0.01f);
+        bar.transform.localPosition = new Vector3(0.95f, 0.3f, -0.01f);
         var br = bar.AddComponent<SpriteRenderer>();
         br.sprite = "worm_gauge_bar";
         br.size = new Vector2(0.26f, WormBase.GageFull);

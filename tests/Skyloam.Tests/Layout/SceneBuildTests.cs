@@ -37,6 +37,12 @@ public class SceneBuildTests
             FrameBuilder.Build(roots);
             StoryStandInsBuilder.Build(roots);
             HudBuilder.Build(roots);
+            // These fill windows of the panel builder, so they follow the HUD that makes them.
+            AdsBuilder.Build(roots);
+            UfoBuilder.Build(roots);
+            CloudsBuilder.Build(roots);
+            WormRaceBuilder.Build(roots);
+            ButterfliesBuilder.Build(roots);
             ShopBuilder.Build(roots);
             HarvestBuilder.Build(roots);
             TreeBuilder.Build(roots);
