@@ -36,7 +36,7 @@ public static class ButterfliesBuilder
             bm.fruitTemplates.Add(FruitTemplate(n));
         }
         var wormPos = new GameObject("wormPos", world);
-        wormPos.transform.localPosition = new Vector3(0.62f, Heights.FootY + 0.15f, -6f);
+        wormPos.transform.localPosition = new Vector3(0.45f, Heights.FootY + 0.15f, -6f);
         bm.wormPos = wormPos.transform;
         bm.wormTemplate = WormTemplate();
 
@@ -132,14 +132,14 @@ public static class ButterfliesBuilder
         w.sand = sand;
 
         var frame = new GameObject("gageFrame", go.transform);
-        frame.transform.localPosition = new Vector3(0.95f, 0.3f, 0);
+        frame.transform.localPosition = new Vector3(0.75f, 0.3f, 0);
         var fr = frame.AddComponent<SpriteRenderer>();
         fr.sprite = gauge;
         fr.size = new Vector2(0.5f, WormBase.GageFull + 0.12f);
         fr.sortingOrder = Order + 3;
         w.gageFrame = frame;
         var bar = new GameObject("gage", go.transform);
-        bar.transform.localPosition = new Vector3(0.95f, 0.3f, -0.01f);
+        bar.transform.localPosition = new Vector3(0.75f, 0.3f, -0.01f);
         var br = bar.AddComponent<SpriteRenderer>();
         br.sprite = "worm_gauge_bar";
         br.size = new Vector2(0.26f, WormBase.GageFull);

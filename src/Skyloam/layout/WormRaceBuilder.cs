@@ -15,7 +15,7 @@ namespace Skyloam;
 public static class WormRaceBuilder
 {
     /// <summary>Where the planet floats beside the trunk (world x).</summary>
-    public const float PlanetX = -1.95f;
+    public const float PlanetX = 1.9f;
 
     public static void Build(SceneRoots roots)
     {
@@ -35,7 +35,7 @@ public static class WormRaceBuilder
         var wrm = manager.AddComponent<WormRaceManager>();
         wrm.field = world;
         var start = new GameObject("wormPos", world);
-        start.transform.localPosition = new Vector3(0.62f, y, -6f);
+        start.transform.localPosition = new Vector3(0.45f, y, -6f);
         wrm.wormPos = start.transform;
         wrm.wormTemplate = new Template("worm_race", () => ButterfliesBuilder.MakeWorm<Worm_race>("worm_race", "worm_race", "worm_gauge_race"));
 
