@@ -40,11 +40,11 @@ public static class ButterfliesBuilder
         bm.wormPos = wormPos.transform;
         bm.wormTemplate = WormTemplate();
 
-        var pm = PanelManager.Instance;
-        if (pm.panel_RevolutionFruit is { } fruitPanel) FruitPanel(fruitPanel);
-        if (pm.penel_butterfly is { } bfPanel) ButterflyPanel(bfPanel);
-        if (pm.panel_WormAlive is { } alive) WormAlivePanel(alive);
-        if (pm.panel_howtoWorm is { } howto) HowtoPanel(howto, pm);
+        var pm = PanelsBuilder.Build(roots);
+        FruitPanel(PanelsBuilder.Window(roots, "panel_RevolutionFruit").gameObject);
+        ButterflyPanel(PanelsBuilder.Window(roots, "penel_butterfly").gameObject);
+        WormAlivePanel(PanelsBuilder.Window(roots, "panel_WormAlive").gameObject);
+        HowtoPanel(PanelsBuilder.Window(roots, "panel_howtoWorm").gameObject, pm);
     }
 
     // ---- world ------------------------------------------------------------------------------------

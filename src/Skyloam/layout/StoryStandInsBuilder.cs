@@ -23,14 +23,10 @@ public static class StoryStandInsBuilder
         Make<LittlePrince>();
         Make<blackhallManager>();
         Make<FruitPlanetManager>();
-        Make<mySun>();
-        Make<orora>();
-        Make<Dende>();
 
         // story
         Make<StoneState>();
         Make<DragonballState>();
-        Make<death>();
 
         // creatures
         Make<birdManager>();

@@ -64,9 +64,8 @@ public static class WormRaceBuilder
         cr.sortingOrder = ButterfliesBuilder.Order - 3;
         creature.AddComponent<MoveInCage>().cage = cage;
 
-        var pm = PanelManager.Instance;
-        if (pm.penel_wormrace is { } race) RacePanel(race);
-        if (pm.panel_WormAlive_race is { } alive) RaceAlivePanel(alive);
+        RacePanel(PanelsBuilder.Window(roots, "penel_wormrace").gameObject);
+        RaceAlivePanel(PanelsBuilder.Window(roots, "panel_WormAlive_race").gameObject);
     }
 
     private static void RacePanel(GameObject panel)

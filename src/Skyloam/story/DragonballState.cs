@@ -32,4 +32,12 @@ public sealed class DragonballState : Singleton<DragonballState>
     }
 
     public void addOnDragonballStateChange(callbackVoid callback) => onDragonballStateChange.Add(callback);
+
+    /// <summary>True exactly when balls 1 to 6 are all with Dende.</summary>
+    public bool isComplete()
+    {
+        for (var i = 1; i <= 6; i++)
+            if (getDragonballState("dragonball" + i) != DRAGONBALLSTATE.dende) return false;
+        return true;
+    }
 }

@@ -16,4 +16,8 @@ public sealed class StoneState : Singleton<StoneState>
         }
         stoneStates = t;
     }
+
+    public STONESTATE getStoneState(string name) => stoneStates.GetValueOrDefault(name);
+
+    public void stoneStateChange(string name, STONESTATE state) => stoneStates[name] = state;
 }

@@ -35,17 +35,7 @@ public class SceneBuildTests
         {
             var roots = SceneRoots.Create(GameScene.Sky);
             FrameBuilder.Build(roots);
-            StoryStandInsBuilder.Build(roots);
-            HudBuilder.Build(roots);
-            // These fill windows of the panel builder, so they follow the HUD that makes them.
-            AdsBuilder.Build(roots);
-            UfoBuilder.Build(roots);
-            CloudsBuilder.Build(roots);
-            WormRaceBuilder.Build(roots);
-            ButterfliesBuilder.Build(roots);
-            ShopBuilder.Build(roots);
-            HarvestBuilder.Build(roots);
-            TreeBuilder.Build(roots);
+            foreach (var build in GameScene.Subsystems.Reverse()) build(roots);
             WorldBuilder.Build(roots);
         });
         f.Headless.StepSeconds(2f);

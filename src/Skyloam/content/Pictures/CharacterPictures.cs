@@ -22,7 +22,7 @@ internal static class CharacterPictures
     }
 
     /// <summary>A round pink fellow pointing up with one finger: the tapping power of the player.</summary>
-    private static IEnumerable<Shape> Finger(float s)
+    internal static IEnumerable<Shape> Finger(float s)
     {
         Rgba body = "#ffb3c8";
         var c = V(80, 112);

@@ -21,6 +21,8 @@ public static class GamePictures
             .Concat(IconPictures.All())
             .Concat(UiPictures.All())
             .Concat(StoryPictures.All())
+            .Concat(EndingPictures.All())
+            .Concat(UpperPictures.All())
             .Concat(CreaturePictures.All())
             .Concat(WormPictures.All())
             .Concat(UfoPictures.All())
@@ -92,6 +94,11 @@ public static class GamePictures
             "tree_change_flash", "limit_board", "icon_check"]);
         Range("stone", 1, 6);
         Range("opening_page", 1, 4);
+        Range("ending_normal", 0, EndingPictures.Stages - 1);
+        Range("ending_hidden", 0, EndingPictures.Stages - 1);
+        names.AddRange(["ending_home", "ending_coinstory", "ending_coin"]);
+        names.AddRange(["mysun_body", "mysun_glow", "aurora", "storm_icon", "dende_figure", "galaxyking_figure", "galaxyking_fallen",
+            "firemonster_figure", "death_figure", "death_peace", "rose_planet", "timeback_machine", "timeback_gear"]);
         Range("butterfly", 1, 12);
         Range("butterfly", 1, 12, "_fruit");
         names.AddRange(["worm", "raindrop", "timemachine", "amplifier", "license", "vibdetector", "vibchanger", "cloudmachine", "birdcatcher"]);

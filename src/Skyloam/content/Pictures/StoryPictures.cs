@@ -180,7 +180,7 @@ internal static class StoryPictures
         ];
     }
 
-    private static IEnumerable<Shape> DragonBall(int stars)
+    internal static IEnumerable<Shape> DragonBall(int stars)
     {
         var c = V(64, 64);
         var list = new List<Shape>
