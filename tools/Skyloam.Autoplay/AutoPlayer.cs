@@ -50,6 +50,7 @@ public sealed class AutoPlayer : IDisposable
     private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
     private UfoMoves? _ufoMoves;
+    private ButterflyMoves? _butterflyMoves;
 
     public AutoPlayer(AutoplaySettings settings)
     {
@@ -187,6 +188,7 @@ public sealed class AutoPlayer : IDisposable
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
         ClaimQuests();
         (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
+        (_butterflyMoves ??= new ButterflyMoves(Touch, Step, (p, held) => _h.Host.Input.SetPointer(p, held), _log)).Think(Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
         {
