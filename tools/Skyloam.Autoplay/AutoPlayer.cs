@@ -32,6 +32,10 @@ public sealed record AutoplaySettings
     public float? FrameSeconds { get; init; }
 
     public float FrameTime => FrameSeconds ?? Math.Min(Clock.MaxFrameTime, 0.5f / TapsPerSecond);
+    /// <summary>Stop once the tree is this tall (null: play the whole span).</summary>
+    public int? UntilKm { get; init; }
+    /// <summary>A data folder to play into: the game is saved there at the end, for the window to open.</summary>
+    public string? SaveTo { get; init; }
 }
 
 /// <summary>
@@ -56,7 +60,9 @@ public sealed class AutoPlayer : IDisposable
     {
         _s = settings;
         _h = new HeadlessHost(new HostOptions { Seed = settings.Seed, Headless = true }, settings.FrameTime);
-        PlayerPrefs.Store = new MemoryKeyValueStore();
+        PlayerPrefs.Store = settings.SaveTo is { } dir
+            ? FileKeyValueStore.Open(DataFolder.StorePath(dir)).Store
+            : new MemoryKeyValueStore();
         SceneCatalog.Register(_h.Host.Scenes);
         _h.Host.LoadScene("game");
         _h.StepFrames(2);
@@ -81,8 +87,14 @@ public sealed class AutoPlayer : IDisposable
             else Step();
             if (Now >= _nextThink) { _nextThink = Now + _s.ThinkEvery; Think(); }
             if (Now >= _nextSample) { _nextSample = Now + _s.SampleEvery; Sample(); }
+            if (_s.UntilKm is { } km && Tree.Instance.CurHeight >= km) break;
         }
         Sample();
+        if (_s.SaveTo is not null)
+        {
+            FileManager.Instance.Save();
+            Step();
+        }
     }
 
     private void Step(int n = 1)

@@ -14,10 +14,15 @@ holdLook.Validators.Add(r => { if (r.GetValueOrDefault<float>() is <= 0 or > 600
 minutes.Validators.Add(r => { if (r.GetValueOrDefault<double>() is <= 0 or > 24 * 60) r.AddError("--minutes must be above 0 and at most a day."); });
 taps.Validators.Add(r => { if (r.GetValueOrDefault<float>() is <= 0 or > 25) r.AddError("--taps must be above 0 and at most 25."); });
 
-var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps, holdLook, frameTime };
+var untilKm = new Option<int?>("--until-km") { Description = "Stop once the tree is this tall." };
+var saveTo = new Option<string?>("--save-to") { Description = "A data folder to play into; the game is saved there at the end (for --data-dir of the window)." };
+
+var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps, holdLook, frameTime, untilKm, saveTo };
 root.SetAction(parse =>
 {
-    var settings = new AutoplaySettings { Minutes = parse.GetValue(minutes), Seed = parse.GetValue(seed), TapsPerSecond = parse.GetValue(taps), LookAtHoldEvery = parse.GetValue(holdLook), FrameSeconds = parse.GetValue(frameTime) };
+    var settings = new AutoplaySettings { Minutes = parse.GetValue(minutes), Seed = parse.GetValue(seed), TapsPerSecond = parse.GetValue(taps), LookAtHoldEvery = parse.GetValue(holdLook), FrameSeconds = parse.GetValue(frameTime),
+        UntilKm = parse.GetValue(untilKm), SaveTo = parse.GetValue(saveTo) };
+    if (settings.SaveTo is { } folder) Directory.CreateDirectory(folder);
     string dir = parse.GetValue(output)!;
     Directory.CreateDirectory(dir);
 

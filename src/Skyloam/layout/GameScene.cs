@@ -24,6 +24,7 @@ public static class GameScene
         CloudsBuilder.Build,
         UfoBuilder.Build,
         AdsBuilder.Build,
+        EncountersBuilder.Build,
         UpperStoryBuilder.Build,
         StoryStandInsBuilder.Build,
     ];
