@@ -136,14 +136,15 @@ public static class ButterfliesBuilder
         var fr = frame.AddComponent<SpriteRenderer>();
         fr.sprite = gauge;
         fr.size = new Vector2(0.5f, WormBase.GageFull + 0.12f);
-        fr.sortingOrder = Order + 3;
+        // The gauge stands over everything of the field, so nothing hides the player's timing.
+        fr.sortingOrder = 140;
         w.gageFrame = frame;
         var bar = new GameObject("gage", go.transform);
         bar.transform.localPosition = new Vector3(0.75f, 0.3f, -0.01f);
         var br = bar.AddComponent<SpriteRenderer>();
         br.sprite = "worm_gauge_bar";
         br.size = new Vector2(0.26f, WormBase.GageFull);
-        br.sortingOrder = Order + 4;
+        br.sortingOrder = 141;
         br.color = br.color.WithAlpha(0.85f);
         w.sprite_gage = br;
 
