@@ -53,6 +53,7 @@ public sealed class AutoPlayer : IDisposable
     private int _frame;
     private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
+    private readonly RoadMoves _road;
     private UfoMoves? _ufoMoves;
     private ButterflyMoves? _butterflyMoves;
 
@@ -66,6 +67,7 @@ public sealed class AutoPlayer : IDisposable
         SceneCatalog.Register(_h.Host.Scenes);
         _h.Host.LoadScene("game");
         _h.StepFrames(2);
+        _road = new RoadMoves(_h, Touch, n => Step(n), () => Now, _log, settings.SecondsPerPage);
     }
 
     public PacingLog Log => _log;
@@ -198,9 +200,11 @@ public sealed class AutoPlayer : IDisposable
     {
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
+        if (_road.Think()) return;
         ClaimQuests();
         (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
         (_butterflyMoves ??= new ButterflyMoves(Touch, Step, (p, held) => _h.Host.Input.SetPointer(p, held), _log)).Think(Now);
+        BirdMoves.Play(_h, Touch, _log, Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
         {

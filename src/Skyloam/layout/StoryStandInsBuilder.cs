@@ -12,26 +12,6 @@ public static class StoryStandInsBuilder
     public static void Build(SceneRoots roots)
     {
         _ = roots;
-
-        // planets
-        Make<King>();
-        Make<BussinessMan>();
-        Make<Conceit>();
-        Make<Drunken>();
-        Make<LightMan>();
-        Make<Geografo>();
-        Make<LittlePrince>();
-        Make<blackhallManager>();
-        Make<FruitPlanetManager>();
-
-        // story
-        Make<StoneState>();
-        Make<DragonballState>();
-
-        // creatures
-        Make<birdManager>();
-        Make<birdCatcher>();
-        Make<birdExpert>();
     }
 
     /// <summary>A manager on a bare root object of its own, named after its class.</summary>
