@@ -187,7 +187,7 @@ public static class DesktopApp
     {
         var timings = new StartupTimings();
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            && Input.X11ButtonSource.DisplayOpens() == false)
+            && Input.X11ButtonSource.DisplayOpensWithin(TimeSpan.FromSeconds(5)) == false)
         {
             // The window library would fail to open it and end the process without a word of its own.
             Console.Error.WriteLine(NoDisplayMessage($"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' could not be opened"));

@@ -55,6 +55,7 @@ public sealed class AutoPlayer : IDisposable
     private double _meetStarted = -1, _nextPage;
     private readonly RoadMoves _road;
     private UfoMoves? _ufoMoves;
+    private ButterflyMoves? _butterflyMoves;
 
     public AutoPlayer(AutoplaySettings settings)
     {
@@ -202,6 +203,7 @@ public sealed class AutoPlayer : IDisposable
         if (_road.Think()) return;
         ClaimQuests();
         (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
+        (_butterflyMoves ??= new ButterflyMoves(Touch, Step, (p, held) => _h.Host.Input.SetPointer(p, held), _log)).Think(Now);
         BirdMoves.Play(_h, Touch, _log, Now);
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
