@@ -247,4 +247,25 @@ public sealed class UpperStoryTests : IDisposable
         Assert.Equal("2", mScene.getParam("ending"));
         Assert.Equal(SceneCatalog.Ending, _f.Host.ActiveScene.name);
     }
+
+    public static TheoryData<string, int, int, int, int, int, int> Limits => new()
+    {
+        // quests (galaxy king), Dende, blackhole20's hit points, the coin, CompleteEnding, CompleteHidden → limit
+        { "quest1:none", 0, 1, 0, 0, 0, 400 },
+        { "quest1:none|quest36:complete", 0, 1, 0, 0, 0, 400 },
+        { "quest1:none|quest36:complete", 1, 1, 0, 0, 0, 470 },
+        { "quest1:none|quest36:complete", 1, 0, 0, 0, 0, 490 },
+        { "quest1:none|quest36:complete", 1, 0, 1, 1, 0, 490 },
+        { "quest1:none|quest36:complete", 1, 0, 0, 1, 0, 10000 },
+        { "quest1:none|quest36:complete", 1, 0, 1, 1, 1, 520 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limits))]
+    public void The_upper_limits_open_in_turn(string quests, int dende, int hole20, int coin, int ending, int hidden, int limit)
+    {
+        Game((SaveKeys.LittlePrinceState, (int)LittlePrince.PrinceState.afterGem), (SaveKeys.QuestCenterStates, quests), (SaveKeys.DendeState, dende),
+            (SaveKeys.BlackholeStates, "blackhole20:" + hole20), (SaveKeys.DeathCoin, coin), (SaveKeys.CompleteEnding, ending), (SaveKeys.CompleteHidden, hidden));
+        Assert.Equal(limit, Skyloam.Tree.Instance.TreeLimit);
+    }
 }
