@@ -34,6 +34,22 @@ public sealed class PacingLog
         return (best, start);
     }
 
+    /// <summary>Kinds of event that give a waiting player something to do: a purchase, a claim, a meeting, an ending.</summary>
+    public static readonly string[] Doings = ["buy", "quest", "meet", "gadget", "sun", "ads", "ending", "passed"];
+
+    /// <summary>The longest stretch with nothing bought, claimed or met: its length and where it started.</summary>
+    public (double Length, double Start) LongestQuietStretch(double end)
+    {
+        double last = 0, best = 0, start = 0;
+        foreach (var e in Events.Where(e => Doings.Contains(e.Kind)).OrderBy(e => e.Time))
+        {
+            if (e.Time - last > best) (best, start) = (e.Time - last, last);
+            last = e.Time;
+        }
+        if (end - last > best) (best, start) = (end - last, last);
+        return (best, start);
+    }
+
     /// <summary>Rows of samples and events in time order; an event row names what happened.</summary>
     public string ToCsv()
     {
