@@ -42,6 +42,10 @@ public sealed record AutoplaySettings
     public PacingLog? Log { get; init; }
 
     public float FrameTime => FrameSeconds ?? Math.Min(Clock.MaxFrameTime, 0.5f / TapsPerSecond);
+    /// <summary>Stop once the tree is this tall (null: play the whole span).</summary>
+    public int? UntilKm { get; init; }
+    /// <summary>A data folder to play into: the game is saved there at the end, for the window to open.</summary>
+    public string? SaveTo { get; init; }
 }
 
 /// <summary>
@@ -72,7 +76,9 @@ public sealed class AutoPlayer : IDisposable
         _s = settings;
         _log = settings.Log ?? new PacingLog();
         _h = new HeadlessHost(new HostOptions { Seed = settings.Seed, Headless = true }, settings.FrameTime);
-        PlayerPrefs.Store = settings.Start ?? new MemoryKeyValueStore();
+        PlayerPrefs.Store = settings.Start ?? (settings.SaveTo is { } dir
+            ? FileKeyValueStore.Open(DataFolder.StorePath(dir)).Store
+            : new MemoryKeyValueStore());
         SceneCatalog.Register(_h.Host.Scenes);
         _h.Host.LoadScene("game");
         _h.StepFrames(2);
@@ -117,13 +123,16 @@ public sealed class AutoPlayer : IDisposable
             if (Now >= _nextThink) { _nextThink = Now + _s.ThinkEvery; Think(); }
             if (Now >= _nextSample) { _nextSample = Now + _s.SampleEvery; Sample(); }
             if (Stuck()) break;
+            if (_s.UntilKm is { } km && Tree.Instance.CurHeight >= km) break;
             if (Now >= _nextReport && _s.Progress is { } progress)
             {
                 _nextReport = Now + 600;
                 progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,6:0} min  {1,4} km  money {2}  vibranium {3}", Now / 60, Tree.Instance.CurHeight, Cargo.Instance.Money, Cargo.Instance.Vibranium));
             }
         }
-        if (_h.Host.ActiveScene.buildIndex == SceneCatalog.Game) Sample();
+        if (_h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;
+        Sample();
+        if (_s.SaveTo is not null) SaveAndLeave();
     }
 
     /// <summary>The ending scene is tapped through (its coin pressed when it shows); the title's start button leads back in.</summary>

@@ -17,7 +17,10 @@ taps.Validators.Add(r => { if (r.GetValueOrDefault<float>() is <= 0 or > 25) r.A
 var stuck = new Option<double>("--stuck-minutes") { Description = "Minutes without growth and without anything new before a wall is declared.", DefaultValueFactory = _ => 30.0 };
 var pastRoad = new Option<bool>("--past-the-road") { Description = "When the tree is walled at 140 km because the little prince has no place in the scene, go on from the player's own save with what the road gives written into it." };
 
-var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps, holdLook, frameTime, stuck, pastRoad };
+var untilKm = new Option<int?>("--until-km") { Description = "Stop once the tree is this tall." };
+var saveTo = new Option<string?>("--save-to") { Description = "A data folder to play into; the game is saved there at the end (for --data-dir of the window)." };
+
+var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps, holdLook, frameTime, stuck, pastRoad, untilKm, saveTo };
 root.SetAction(parse =>
 {
     string dir = parse.GetValue(output)!;
@@ -27,8 +30,11 @@ root.SetAction(parse =>
     var settings = new AutoplaySettings
     {
         Minutes = parse.GetValue(minutes), Seed = parse.GetValue(seed), TapsPerSecond = parse.GetValue(taps), LookAtHoldEvery = parse.GetValue(holdLook),
-        FrameSeconds = parse.GetValue(frameTime), StuckMinutes = parse.GetValue(stuck), Start = store, Progress = Console.Out,
+        FrameSeconds = parse.GetValue(frameTime), StuckMinutes = parse.GetValue(stuck), Progress = Console.Out,
+        UntilKm = parse.GetValue(untilKm), SaveTo = parse.GetValue(saveTo),
     };
+    if (settings.SaveTo is { } folder) Directory.CreateDirectory(folder);
+    else settings = settings with { Start = store };
 
     var watch = Stopwatch.StartNew();
     var legs = new List<(AutoPlayer Player, string Note)>();
@@ -39,9 +45,10 @@ root.SetAction(parse =>
     if (parse.GetValue(pastRoad) && left > 60 && player.Walled && Skyloam.Tree.Instance.CurHeight == Skyloam.Heights.LimitPrince && AutoPlayer.PrinceHasNoPlace)
     {
         player.SaveAndLeave();
+        var kept = Skyloam.Platform.PlayerPrefs.Store;
         player.Dispose();
-        RoadStandIn.WriteInto(store);
-        player = new AutoPlayer(settings with { Minutes = left / 60, TimeOffset = player.Now, Log = player.Log });
+        RoadStandIn.WriteInto(kept);
+        player = new AutoPlayer(settings with { Minutes = left / 60, TimeOffset = player.Now, Log = player.Log, Start = kept });
         player.Run();
         legs.Add((player, "from the player's own save at 140 km, with what the road gives written into it"));
     }

@@ -56,6 +56,13 @@ public sealed class Lang : Singleton<Lang>
         }
     }
 
+    /// <summary>The text for <paramref name="id"/> as it stands in the document, or null when the language has none.</summary>
+    public string? findString(string id)
+    {
+        EnsureLoaded();
+        return Strings.TryGetValue(id, out var s) ? s : null;
+    }
+
     /// <summary>The text for <paramref name="id"/> with its line breaks, or "" (and a logged error) for an unknown id.</summary>
     public string getString(string id)
     {

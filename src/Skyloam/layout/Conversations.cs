@@ -48,7 +48,7 @@ public static class Conversations
         conv.label = UiParts.Label(box.transform, "text", "", new Vector2(0, 0), new Vector2(204, 20), new Vector2(456, 200), 30, align: TextAlignment.Left);
         conv.label.verticalAlignment = VerticalAlignment.Top;
         conv.label.wrap = true;
-        var hint = UiParts.LiveText(box.transform, "tap", "conv_tap", new Vector2(1, 1), new Vector2(-20, -12), new Vector2(160, 36), 22, align: TextAlignment.Right);
+        var hint = UiParts.LiveText(box.transform, "tap", "conv_tap", new Vector2(1, 1), new Vector2(-20, -12), new Vector2(420, 36), 22, align: TextAlignment.Right);
         hint.color = Color.Rgb(190, 200, 255);
         root.SetActive(false);
         return conv;

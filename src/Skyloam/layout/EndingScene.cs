@@ -40,6 +40,9 @@ public static class EndingScene
         var lang = new GameObject(nameof(Lang)).AddComponent<Lang>();
         UiParts.Backdrop(ui, "opening_background", Color.Rgb(16, 22, 60));
 
+        var music = new GameObject("music", roots.World.transform).AddComponent<Skyloam.Platform.Audio.MusicPlayer>();
+        music.track = "ending";
+
         var director = new GameObject("endinganimanager", ui).AddComponent<endinganimanager>();
         director.loading = UiParts.LoadingCover(ui, lang.getString("loading"));
 

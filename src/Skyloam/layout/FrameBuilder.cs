@@ -44,10 +44,24 @@ public static class FrameBuilder
         music.track = "earth";
         sound.backgroundMusic = music;
 
-        // The notice line: a bar near the top of the screen over everything but the loading cover.
-        var noticeGo = new GameObject(nameof(Notice), frame.transform);
+        NoticeLine(roots, frame.transform);
+
+        var cover = new GameObject(nameof(loading), frame.transform).AddComponent<loading>();
+        cover.body = LoadingCover(roots);
+    }
+
+    /// <summary>
+    /// Where the notice line stands (its top edge, from the top of the screen) and its size: in the band above every
+    /// panel's top edge, so it never hides a panel's title or close button.
+    /// </summary>
+    public static readonly Vector2 NoticeTop = new(0, 36), NoticeSize = new(660, 80);
+
+    /// <summary>The notice line: a bar at the top of the screen over everything but the loading cover.</summary>
+    public static Notice NoticeLine(SceneRoots roots, Transform parent)
+    {
+        var noticeGo = new GameObject(nameof(Notice), parent);
         var notice = noticeGo.AddComponent<Notice>();
-        var bar = UiParts.Add<UIPanel>(roots.Ui.transform, "notice_bar", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(660, 84), depth: 900);
+        var bar = UiParts.Add<UIPanel>(roots.Ui.transform, "notice_bar", new Vector2(0.5f, 0f), NoticeTop, NoticeSize, depth: 900);
         bar.sprite = "notice_bar";
         bar.color = Color.Rgb(20, 20, 30, 220);
         bar.raycastTarget = false;
@@ -63,9 +77,7 @@ public static class FrameBuilder
         notice.palette = new[] { Color.Rgb(28, 28, 36, 225), Color.Rgb(196, 150, 20, 235), Color.Rgb(186, 40, 40, 235), Color.Rgb(40, 150, 60, 235) };
         notice.ani = noticeGo.AddComponent<Platform.Animation.Animator>();
         bar.gameObject.SetActive(false);
-
-        var cover = new GameObject(nameof(loading), frame.transform).AddComponent<loading>();
-        cover.body = LoadingCover(roots);
+        return notice;
     }
 
     /// <summary>The scene's one loading cover, made by whichever of the loader and the panel manager asks first.</summary>

@@ -12,20 +12,26 @@ public static class GameScene
 {
     public static readonly Color Sky = Color.Rgb(14, 22, 56);
 
+    /// <summary>The subsystems' builders, in the order the game runs them after the frame and the panels.</summary>
+    public static readonly IReadOnlyList<Action<SceneRoots>> Subsystems =
+    [
+        TreeBuilder.Build,
+        HarvestBuilder.Build,
+        ShopBuilder.Build,
+        HudBuilder.Build,
+        CloudsBuilder.Build,
+        UfoBuilder.Build,
+        AdsBuilder.Build,
+        UpperStoryBuilder.Build,
+        StoryStandInsBuilder.Build,
+    ];
+
     public static void Build()
     {
         var roots = SceneRoots.Create(Sky);
         WorldBuilder.Build(roots);
         FrameBuilder.Build(roots);
         PanelsBuilder.Build(roots);
-        TreeBuilder.Build(roots);
-        HarvestBuilder.Build(roots);
-        ShopBuilder.Build(roots);
-        HudBuilder.Build(roots);
-        CloudsBuilder.Build(roots);
-        UfoBuilder.Build(roots);
-        AdsBuilder.Build(roots);
-        UpperStoryBuilder.Build(roots);
-        StoryStandInsBuilder.Build(roots);
+        foreach (var build in Subsystems) build(roots);
     }
 }

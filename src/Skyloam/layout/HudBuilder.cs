@@ -15,6 +15,9 @@ public static class HudBuilder
     // Jump buttons down the right edge, in this order.
     private const float JumpTop = 300f, JumpStep = 106f, JumpSize = 96f;
 
+    /// <summary>The buttons down the left edge: wide enough for "Лаборатория" and "Задания" on one line.</summary>
+    private static readonly Vector2 LeftButton = new(156, 128);
+
     public static void Build(SceneRoots roots)
     {
         new GameObject("QuestCenter").AddComponent<QuestCenter>();
@@ -29,8 +32,11 @@ public static class HudBuilder
         var status = hud.gameObject.AddComponent<mainHud>();
 
         // The money and vibranium counters are the wallet's, at the top left; the bar holds the height and the sound button.
-        var top = UiParts.Panel(h, "topbar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(10, 14, 40, 150));
+        // Opaque: the world's kilometre labels and the tree's top pass under the band, never show through it.
+        var top = UiParts.Panel(h, "topbar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 150), Color.Rgb(12, 16, 44));
         top.cornerRadius = 0;
+        top.borderColor = Color.Rgb(90, 110, 190);
+        top.borderWidth = 2;
         top.raycastTarget = false;
         UiParts.LiveText(top.transform, "height_caption", "hud_height", new Vector2(0, 0), new Vector2(400, 14), new Vector2(170, 40), 24);
         status.label_height = UiParts.Outlined(UiParts.Label(top.transform, "height", "1 km", new Vector2(0, 0), new Vector2(400, 52), new Vector2(170, 80), 46));
@@ -40,12 +46,12 @@ public static class HudBuilder
         UiParts.Group(h, "slot_screenshot").transform.localPosition = new Vector3(720 - 126, 170, 0);
 
         // Left column: quests and the tree.
-        var quest = UiParts.IconButton(h, "quest", new Vector2(0, 0), new Vector2(16, 170), new Vector2(128, 128), "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
+        var quest = UiParts.IconButton(h, "quest", new Vector2(0, 0), new Vector2(16, 170), LeftButton, "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
         var alarm = quest.gameObject.AddComponent<quest1Alarm>();
         alarm.sign = UiParts.Badge(quest.transform);
         alarm.parents_uiQuestItem = pm.panel_QUEST!.transform.parent;
         float leftY = 312;
-        UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), new Vector2(128, 128), "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
+        UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), LeftButton, "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
         // Room for the ad boxes, under the tree buttons.
         UiParts.Group(h, "slot_adboxes").transform.localPosition = new Vector3(16, 600, 0);
 

@@ -36,5 +36,7 @@ public static class OpeningScene
         tm.color = Color.Rgb(255, 236, 170);
         story.starter = start.AddComponent<opnning>();
         story.starter.text = tm;
+
+        new GameObject(nameof(backToTitle)).AddComponent<backToTitle>();
     }
 }

@@ -117,12 +117,28 @@ public static class PanelsBuilder
                 break;
             }
             case "panel_rate":
-                UiParts.IconButton(c, "rate", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(360, 110), "icon_star", "rate_button", UiParts.ButtonOrange, () =>
+            {
+                // A card of its own size: five stars, a kind word, and the button that opens the store page.
+                var win = panel.GetComponent<UIPanel>()!;
+                win.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(600, 640));
+                ((UIPanel)c.gameObject.GetComponent<UIPanel>()!).Place(new Vector2(0.5f, 0f), new Vector2(0, 116), new Vector2(560, 504), new Vector2(0.5f, 0f));
+                for (int i = 0; i < 5; i++)
+                    UiParts.Sprite(c, "star" + i, "icon_star", new Vector2(0.5f, 0f), new Vector2((i - 2) * 96, 14), new Vector2(84, 84)).pivot = new Vector2(0.5f, 0f);
+                var say = UiParts.LiveText(c, "text", "rate_text", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(520, 200), 32);
+                say.pivot = new Vector2(0.5f, 0f);
+                say.color = Color.white;
+                UiParts.IconButton(c, "rate", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(380, 130), "icon_star", "rate_button", UiParts.ButtonOrange, () =>
                 {
+                    if (!StorePage.OpenForReview())
+                    {
+                        Notice.Instance.Msg_Red(Lang.Instance.getString("rate_failed"));
+                        return;
+                    }
                     QuestCenter.Instance.StartRateApp();
                     pm.SetActiveAllPanel(false);
                 });
                 break;
+            }
             case "panel_Sound":
             {
                 UiParts.LiveText(c, "label", "sound_switch", new Vector2(0.5f, 1f), new Vector2(-80, -60), new Vector2(360, 80), 34, align: TextAlignment.Left);
@@ -176,7 +192,7 @@ public static class PanelsBuilder
         for (int t = 0; t < 4; t++)
         {
             var color = t == list ? UiParts.ButtonOrange : UiParts.ButtonBlue;
-            tabs[t] = UiParts.IconButton(c, "tab" + (t + 1), new Vector2(0, 0), new Vector2(t * tabW + 4, 0), new Vector2(tabW - 8, 84), null, "qtab" + (t + 1), color, open[t], 24);
+            tabs[t] = UiParts.IconButton(c, "tab" + (t + 1), new Vector2(0, 0), new Vector2(t * tabW + 4, 0), new Vector2(tabW - 8, 84), null, "qtab" + (t + 1), color, open[t], 22);
         }
 
         var sv = new GameObject("list", c).AddComponent<UIScrollView>();

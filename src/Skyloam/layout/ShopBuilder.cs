@@ -228,9 +228,15 @@ public static class ShopBuilder
         for (int i = TreeKindFirst; i <= TreeKindLast; i++) TreeEntry(rows, "tree" + i, (i - TreeKindFirst) * EntryH);
 
         // The lock over the kinds' page: it takes the touches meant for the entries below it.
-        var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), Dim, 20f);
+        // It hides the rows under it, so its message stands on a clean card.
+        var cover = Panel(t, "lock", Top, new Vector2(0, 366), new Vector2(640, 670), Color.Rgb(28, 40, 92), 20f);
         cover.depth = 20;
-        Text(cover.transform, "text", "treelab_locked", Center, Vector2.Zero, new Vector2(560, 200), 36f, Color.white, bold: true);
+        var note = Panel(cover.transform, "note", Center, Vector2.Zero, new Vector2(560, 280), Card, 24f);
+        note.borderColor = Gold;
+        note.borderWidth = 4f;
+        note.raycastTarget = false;
+        Sprite(note.transform, "icon", "icon_treelab", Top, new Vector2(0, 20), new Vector2(90, 90)).pivot = Top;
+        Text(note.transform, "text", "treelab_locked", Top, new Vector2(0, 120), new Vector2(500, 140), 32f, Ink, bold: true).pivot = Top;
         win.gameObject.AddComponent<treelabLock>().lockobj = cover.gameObject;
     }
 
@@ -346,8 +352,9 @@ public static class ShopBuilder
             var (name, icon, text, open) = buttons[i];
             var b = Button(ui, name, new Vector2(0f, 1f), new Vector2(152 + i * 136, -30), new Vector2(124, 124), Card, open, pivot: new Vector2(0f, 1f));
             b.depth = 10;
-            Sprite(b.transform, "icon", icon, Center, new Vector2(0, -12), new Vector2(80, 72));
-            Text(b.transform, "text", text, Bottom, new Vector2(0, -4), new Vector2(120, 34), 20f, Ink, bold: true);
+            // Room for a caption of two lines ("Магазин трюмов", Thai's long words) under a smaller picture.
+            Sprite(b.transform, "icon", icon, Center, new Vector2(0, -22), new Vector2(70, 62));
+            Text(b.transform, "text", text, Bottom, new Vector2(0, -2), new Vector2(122, 52), 20f, Ink, bold: true);
         }
     }
 }

@@ -41,5 +41,10 @@ public static class TitleScene
         screen.moveAsideButton.SetActive(false);
 
         screen.loading = UiParts.LoadingCover(ui.transform, lang.getString("loading"));
+
+        // Escape asks once, then quits, as in the game.
+        var back = new GameObject("TitleBack");
+        back.AddComponent<ExitManager>().saveFirst = false;
+        FrameBuilder.NoticeLine(roots, back.transform);
     }
 }

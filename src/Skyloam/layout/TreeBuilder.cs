@@ -460,6 +460,7 @@ public static class TreeBuilder
         var conv = Conversations.Build(roots.Ui.transform, "conv_fingermeet", meet,
             meet.Select(_ => (string?)"face_finger").ToArray(), meet.Select(_ => "name_finger").ToArray());
         f.conv_fingermeet = conv;
+        f.hint = FingerHintBubble(go.transform);
 
         // The level-up panel, in the finger's window.
         var win = PanelsBuilder.Window(roots, "penel_finger");
@@ -473,6 +474,28 @@ public static class TreeBuilder
         var cost = UiParts.Label(buy.transform, "cost", "", UiParts.Left, new Vector2(90, 0), new Vector2(230, 70), 36f, bold: true);
         panel.text_power = power;
         panel.text_money = cost;
+    }
+
+    /// <summary>A bouncing "tap me" bubble above the finger, its tail pointing down at it.</summary>
+    private static GameObject FingerHintBubble(Transform finger)
+    {
+        var go = new GameObject("hint", finger);
+        go.transform.localPosition = new Vector3(0.15f, 1f, -0.1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = "bubble";
+        sr.size = new Vector2(2.3f, 1.2f);
+        sr.sortingOrder = 150;
+        var label = new GameObject("text", go.transform);
+        label.transform.localPosition = new Vector3(0, 0.12f, -0.05f);
+        var tm = label.AddComponent<TextMesh>();
+        tm.characterSize = 0.25f;
+        tm.bold = true;
+        tm.color = Color.Rgb(200, 60, 110);
+        tm.outlineWidth = 0f;
+        tm.sortingOrder = 151;
+        var hint = go.AddComponent<fingerHint>();
+        hint.text = tm;
+        return go;
     }
 
     private static AnimatorController FingerController()

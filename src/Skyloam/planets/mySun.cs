@@ -131,7 +131,7 @@ public sealed class mySun : Singleton<mySun>
     private IEnumerator Volley()
     {
         ani?.SetBool("shoot", true);
-        SoundManager.Instance.playSound("sunshot");
+        SoundManager.Instance.playSound("energy");
         var left = Shots;
         var power = getPower();
         var text = power.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture);

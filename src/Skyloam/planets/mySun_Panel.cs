@@ -12,7 +12,8 @@ public sealed class mySun_Panel : Behaviour
     /// <summary>Hours, minutes and seconds, two digits each, with the localized unit after each.</summary>
     public static string FormatRemain(float seconds)
     {
-        var t = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        // A damaged save can hold any number here: show nothing below 0 and cap what no clock could show.
+        var t = TimeSpan.FromSeconds(seconds > 0f ? Math.Min(seconds, 1e9f) : 0f);
         var lang = Lang.Instance;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "{0:D2}" + lang.getString("hour") + ":{1:D2}" + lang.getString("minute") + ":{2:D2}" + lang.getString("seconds"),

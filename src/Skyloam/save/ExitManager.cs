@@ -3,13 +3,19 @@ using Skyloam.Platform.Input;
 
 namespace Skyloam;
 
-/// <summary>The back key (Escape): the first press saves and asks for a second; a second press within 2 seconds quits.</summary>
+/// <summary>
+/// The back key (Escape): the first press saves (where a game is being played) and asks for a second; a second press
+/// within 2 seconds quits. The title screen has one too, without a game to save.
+/// </summary>
 public sealed class ExitManager : Singleton<ExitManager>
 {
     public const float SecondPressWindow = 2f;
 
     /// <summary>Scene time of the last back-key press.</summary>
     public float lastClickTime = -2f;
+
+    /// <summary>Whether the first press saves the game; the title screen has nothing to save.</summary>
+    public bool saveFirst = true;
 
     protected override void Update()
     {
@@ -21,7 +27,7 @@ public sealed class ExitManager : Singleton<ExitManager>
             return;
         }
         lastClickTime = now;
-        FileManager.Instance.Save();
+        if (saveFirst) FileManager.Instance.Save();
         Notice.Instance.Msg_Black(Lang.Instance.getString("OneMoreClickToExit"));
     }
 }

@@ -16,6 +16,6 @@ public sealed class mainHud : Behaviour
         var cargo = Cargo.Instance;
         if (label_money is not null) label_money.text = string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", cargo.Money);
         if (label_vibranium is not null) label_vibranium.text = string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", cargo.Vibranium);
-        if (label_height is not null) label_height.text = Tree.Instance.CurHeight.ToString(CultureInfo.InvariantCulture) + " km";
+        if (label_height is not null) label_height.text = Units.Km(Tree.Instance.CurHeight);
     }
 }

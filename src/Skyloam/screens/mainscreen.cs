@@ -82,7 +82,7 @@ public sealed class mainscreen : Behaviour
     private void SetLabel()
     {
         if (text is null) return;
-        var label = Treeheight == 0 ? Lang.Instance.getString("start") : Treeheight + "km";
+        var label = Treeheight == 0 ? Lang.Instance.getString("start") : Units.Km(Treeheight);
         if (_captionSize == 0f) _captionSize = text.fontSize;
         text.fontSize = SaveDamage.CannotSave is null ? _captionSize : unsavedCaptionSize;
         // The play button itself says when what is played now will not be kept.

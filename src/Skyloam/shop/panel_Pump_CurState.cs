@@ -50,14 +50,14 @@ public sealed class panel_Pump_CurState : Singleton<panel_Pump_CurState>
     public void OpenNozzle() => ShowPage(nozzle: true);
     public void OpenPump() => ShowPage(nozzle: false);
 
-    /// <summary>Hides both pages, then shows one; the tab of the page not shown is the lit one.</summary>
+    /// <summary>Hides both pages, then shows one; the tab of the page shown is the lit one.</summary>
     private void ShowPage(bool nozzle)
     {
         panel_nozzle?.SetActive(false);
         panel_pump?.SetActive(false);
         (nozzle ? panel_nozzle : panel_pump)?.SetActive(true);
-        if (btn_pump is not null) btn_pump.color = nozzle ? Selected : Other;
-        if (btn_nozzle is not null) btn_nozzle.color = nozzle ? Other : Selected;
+        if (btn_pump is not null) btn_pump.color = nozzle ? Other : Selected;
+        if (btn_nozzle is not null) btn_nozzle.color = nozzle ? Selected : Other;
         curSelect = nozzle ? 1 : 2;
     }
 }

@@ -70,7 +70,7 @@ public abstract class TreeChild : Behaviour, IFingerClickHandler
         if (_labelHeight != height)
         {
             _labelHeight = height;
-            label_heigh.text = height.ToString(CultureInfo.InvariantCulture) + "km";
+            label_heigh.text = Units.Km(height);
         }
         label_heigh.color = color;
         label_heigh.bold = bold;

@@ -16,6 +16,11 @@ public sealed class finger : Singleton<finger>, IClickHandler
     public List<callback.callbackVoid> list_onfingerLevelUp = new();
     public Animator? ani;
     public conversation? conv_fingermeet;
+    /// <summary>The "tap me" bubble shown beside the finger until it is met.</summary>
+    public GameObject? hint;
+
+    /// <summary>Where the view stood when the meeting brought the finger into view; put back when it ends.</summary>
+    private float? _viewBeforeMeeting;
 
     public int Level => unchecked((int)level.value);
 
@@ -47,6 +52,7 @@ public sealed class finger : Singleton<finger>, IClickHandler
     protected override void Start()
     {
         ani?.SetInteger("state", Met ? 2 : 0);
+        hint?.SetActive(!Met);
         conv_fingermeet?.addOnConvEnded(OnMeetConvEnded);
     }
 
@@ -55,8 +61,10 @@ public sealed class finger : Singleton<finger>, IClickHandler
         if (Met) { PanelManager.Instance.openFinger(); return; }
         if (ani is not null && ani.GetInteger("state") == 1) return;
         ani?.SetInteger("state", 1);
+        hint?.SetActive(false);
         conv_fingermeet?.gameObject.SetActive(true);
         var cam = UIDraggableCamera.Instance;
+        _viewBeforeMeeting = cam.transform.position.Y;
         cam.setPoisitionForceSmooth(transform.position.Y + 2.5f, 0.2f);
         cam.fixcam();
     }
@@ -64,7 +72,10 @@ public sealed class finger : Singleton<finger>, IClickHandler
     private void OnMeetConvEnded()
     {
         conv_fingermeet?.gameObject.SetActive(false);
-        UIDraggableCamera.Instance.unfixcam();
+        var cam = UIDraggableCamera.Instance;
+        if (_viewBeforeMeeting is { } y) cam.setPoisitionForceSmooth(y, 0.3f);
+        _viewBeforeMeeting = null;
+        cam.unfixcam();
         ani?.SetInteger("state", 2);
         QuestCenter.Instance.SetFingerMeet();
     }

@@ -69,7 +69,7 @@ public sealed class ui_TreeHit : Singleton<ui_TreeHit>
         if (km != _shownKm)
         {
             _shownKm = km;
-            string s = km.ToString(CultureInfo.InvariantCulture) + "Km";
+            string s = Units.Km(km);
             foreach (var k in kms) k.text = s;
         }
     }

@@ -94,6 +94,33 @@ public class GamePicturesTests
     }
 
     /// <summary>
+    /// Each fruit's picture shows the fruit its name says: the english name read from the game's strings, made plain
+    /// ("Dragon Fruit" is a dragonfruit, "Cherries" a cherry), is the kind the picture of that id draws.
+    /// </summary>
+    [Fact]
+    public void Every_fruit_picture_shows_the_fruit_its_name_says()
+    {
+        var english = ContentFiles.Lang().Root!.Element("english")!.Elements()
+            .ToDictionary(e => (string)e.Attribute("name")!, e => e.Value, StringComparer.Ordinal);
+        static string Plain(string name)
+        {
+            var s = new string(name.ToLowerInvariant().Where(char.IsLetter).ToArray());
+            if (s.EndsWith("ies", StringComparison.Ordinal)) return s[..^3] + "y";
+            return s is "grapes" ? s : s.TrimEnd('s');
+        }
+        var wrong = new List<string>();
+        for (var n = 1; n <= 21; n++)
+        {
+            var id = "fruit" + n;
+            Assert.True(FruitPictures.KindById.TryGetValue(id, out var kind), $"no fruit picture for {id}");
+            if (Plain(english[id]) != kind)
+                wrong.Add($"{id} is named '{english[id]}' but its picture is a {kind}");
+        }
+        Assert.Empty(wrong);
+        Assert.Equal(21, FruitPictures.KindById.Values.Distinct().Count());
+    }
+
+    /// <summary>
     /// Lays every picture out on contact sheets, for looking at the art (in SKYLOAM_CONTACT_SHEET when set,
     /// else a temporary folder), and checks each sheet reads back whole with every picture leaving a mark in its cell.
     /// </summary>

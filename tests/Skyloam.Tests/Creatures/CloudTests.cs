@@ -85,6 +85,8 @@ public class CloudTests
         Assert.Equal(c.stayPos, c.transform.position.X, 0.01f);
 
         // Every frame the rain takes its power × the frame time from the tree.
+        // (A fresh kilometre first, so the wait for the first cloud cannot have brought the tree to a kilometre's end.)
+        Tree.Instance.init(30, 1, -1);
         double hp = Tree.Instance.CurHP;
         w.H.StepSeconds(1f);
         Assert.InRange(hp - Tree.Instance.CurHP, 9.1 * 0.9, 9.1 * 1.6 + 40);

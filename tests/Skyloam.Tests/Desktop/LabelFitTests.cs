@@ -54,7 +54,6 @@ public class LabelFitTests
         ("english", "UI Root/HUD/btn_Geo/caption"),
         ("russian", "UI Root/openShopOfCargo/text"),
         ("russian", "UI Root/Panels/Quests/panel_QUEST2/content/list/rows/"),
-        ("russian", "UI Root/conv_fingermeet/panel/box/tap"),
     ];
 
     /// <summary>The scenes a player sees, with every panel and window of them shown at once.</summary>

@@ -35,11 +35,7 @@ public class SceneBuildTests
         {
             var roots = SceneRoots.Create(GameScene.Sky);
             FrameBuilder.Build(roots);
-            StoryStandInsBuilder.Build(roots);
-            HudBuilder.Build(roots);
-            ShopBuilder.Build(roots);
-            HarvestBuilder.Build(roots);
-            TreeBuilder.Build(roots);
+            foreach (var build in GameScene.Subsystems.Reverse()) build(roots);
             WorldBuilder.Build(roots);
         });
         f.Headless.StepSeconds(2f);

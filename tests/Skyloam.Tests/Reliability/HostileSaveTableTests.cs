@@ -101,7 +101,7 @@ public sealed class HostileSaveTableTests
                 case Told.Nothing:
                     Assert.Null(opened.Store.CannotSave);
                     Assert.Equal("", screen.saveWarning!.text);
-                    Assert.Equal("30km", screen.text!.text);
+                    Assert.Equal("30 km", screen.text!.text);
                     break;
                 default:
                     var id = told switch { Told.NoFolder => "saveNoFolder", Told.InUse => "saveInUse", _ => "saveUnwritable" };

@@ -125,7 +125,7 @@ public class SaveDamageTableTests
                 case Outcome.Plays:
                     Assert.Equal(StoreLoadStatus.Ok, report.Status);
                     Assert.Equal("", told);
-                    Assert.Equal("30km", screen.text!.text);
+                    Assert.Equal("30 km", screen.text!.text);
                     Assert.Equal(SceneCatalog.Game, f.Host.ActiveScene.buildIndex);
                     Assert.Equal(30, Skyloam.Tree.Instance.CurHeight);
                     Assert.Equal(1234UL, Cargo.Instance.Money);
@@ -139,7 +139,7 @@ public class SaveDamageTableTests
 
                 case Outcome.CannotWrite:
                     Assert.False(SaveDamage.IsDamaged);
-                    Assert.Equal("30km", screen.text!.text);
+                    Assert.Equal("30 km", screen.text!.text);
                     Assert.Equal(SceneCatalog.Game, f.Host.ActiveScene.buildIndex);
                     Assert.NotNull(store.LastError);
                     Assert.Equal(Lang.Instance.getString("saveFailed"), Notice.Instance.text!.text);

@@ -9,13 +9,13 @@ using Tree = Skyloam.Tree;
 [Collection(HostCollection.Name)]
 public class SaveAndRestartTests
 {
-    /// <summary>Puts a distinct value into every saved field.</summary>
+    /// <summary>Puts a distinct value into every saved field (the aurora's last storm within its 400 s, so none blows on the restart).</summary>
     private static void Play()
     {
         PlayTimeSave.Instance.init(4321.5f);
         AdsBox.Instance.init(100.25f);
         AdsBox2.Instance.init(200.5f);
-        orora.Instance.init(3000f);
+        orora.Instance.init(4100f);
         Tree.Instance.init(57, 6, 1234.5f);
         QuestCenter.Instance.init(Quests());
         Shop.Instance.init(new Dictionary<string, ITEMSTATE> { ["cargo2"] = ITEMSTATE.USE, ["cargo1"] = ITEMSTATE.OWN, ["pump3"] = ITEMSTATE.UNLOCK });
@@ -50,7 +50,7 @@ public class SaveAndRestartTests
     private static void CheckEverythingCameBack()
     {
         Assert.Equal(4321.5f, PlayTimeSave.Instance.playtime, 0.1f);
-        Assert.Equal((100.25f, 200.5f, 3000f), (AdsBox.Instance.lastPlayTime, AdsBox2.Instance.lastPlayTime, orora.Instance.lastCloudTime));
+        Assert.Equal((100.25f, 200.5f, 4100f), (AdsBox.Instance.lastPlayTime, AdsBox2.Instance.lastPlayTime, orora.Instance.lastCloudTime));
         Assert.Equal((57, 6, 1234.5), (Tree.Instance.CurHeight, Tree.Instance.CurLevel, Tree.Instance.CurHP));
         Assert.Equal(Quests(), QuestCenter.Instance.states);
         Assert.Equal(ITEMSTATE.USE, Shop.Instance.itemStates["cargo2"]);

@@ -219,9 +219,10 @@ public class EquipmentTests
         Assert.Equal("5", screen.label_totalPower!.text);
         screen.OpenNozzle();
         Assert.Equal((1, true, false), (screen.curSelect, screen.panel_nozzle!.activeSelf, screen.panel_pump!.activeSelf));
-        Assert.Equal(new Color(1, 1, 0, 1), screen.btn_pump!.color);
+        // The tab of the page shown is the lit one, the other greyed.
+        Assert.Equal((new Color(1, 1, 0, 1), new Color(0.8f, 0.8f, 0.8f, 1)), (screen.btn_nozzle!.color, screen.btn_pump!.color));
         screen.OpenPump();
         Assert.Equal((2, false, true), (screen.curSelect, screen.panel_nozzle.activeSelf, screen.panel_pump.activeSelf));
-        Assert.Equal(new Color(1, 1, 0, 1), screen.btn_nozzle!.color);
+        Assert.Equal((new Color(1, 1, 0, 1), new Color(0.8f, 0.8f, 0.8f, 1)), (screen.btn_pump.color, screen.btn_nozzle.color));
     }
 }

@@ -59,4 +59,37 @@ public sealed class FingerMeetingSceneTests : IDisposable
         Assert.Equal(QuestCenter.qState.rewarded, qc.getState("quest28"));
         Assert.True(row.check!.activeSelf);
     }
+
+    /// <summary>
+    /// A new player meets the finger where the game first shows it: the bubble invites the tap until then, and once the
+    /// conversation ends the view is back where it stood (planet, woodcutter and hit-point bar where they were).
+    /// </summary>
+    [Fact]
+    public void After_the_meeting_the_view_is_back_where_it_was_and_the_hint_is_gone()
+    {
+        _h.Build(GameScene.Build);
+        _h.StepSeconds(1.2f);
+        var cam = UIDraggableCamera.Instance;
+        var f = GameObject.FindObjectOfType<finger>()!;
+        Assert.True(f.hint!.activeInHierarchy);
+        float y = cam.transform.position.Y, size = cam.GetComponent<Skyloam.Platform.Rendering.Camera>()!.orthographicSize;
+
+        _h.TapWorld(f.transform.position);
+        Assert.False(f.hint.activeInHierarchy);
+        _h.StepSeconds(0.5f);
+        Assert.NotEqual(y, cam.transform.position.Y, 2);
+        var page = f.conv_fingermeet!.panel!.GetComponent<UIButton>()!;
+        _h.Host.CollectUiDrawList();
+        for (int i = 0; i < f.conv_fingermeet.strs.Length; i++) _h.Tap(Centre(page));
+        _h.StepSeconds(1f);
+
+        Assert.Equal(y, cam.transform.position.Y, 3);
+        Assert.Equal(size, cam.GetComponent<Skyloam.Platform.Rendering.Camera>()!.orthographicSize, 3);
+        Assert.False(cam.isDisable);
+        Assert.False(f.hint.activeInHierarchy);
+        // Dragging still moves the view afterwards.
+        _h.Drag(new Vector2(360, 500), new Vector2(360, 700));
+        _h.StepSeconds(0.5f);
+        Assert.NotEqual(y, cam.transform.position.Y, 2);
+    }
 }

@@ -203,7 +203,7 @@ public class TappingTests
         s.H.StepFrames(1);
         Assert.True(bar.IsShown);
         Assert.Equal(((long)s.Tree.CurHP).ToString(), bar.texts[0].text);
-        Assert.Equal("30Km", bar.kms[0].text);
+        Assert.Equal(Units.Km(30), bar.kms[0].text);   // the height in the language's own unit
         Assert.Equal((float)(s.Tree.CurHP / s.Tree.MaxHP), bar.slider!.value);
 
         s.H.StepSeconds(1.0f);

@@ -54,11 +54,11 @@ public class TreeSegmentTests
         Assert.Equal(new[] { 5, 10, 15, 20, 23 }, labels.Keys.Order());
         Assert.All(new[] { 5, 10, 15, 20 }, h =>
         {
-            Assert.Equal(h + "km", labels[h].text);
+            Assert.Equal(h + " km", labels[h].text);
             Assert.False(labels[h].bold);
             Assert.NotEqual(Color.white, labels[h].color);
         });
-        Assert.Equal("23km", labels[23].text);
+        Assert.Equal("23 km", labels[23].text);
         Assert.True(labels[23].bold);
         Assert.Equal(Color.white, labels[23].color);
     }
@@ -115,7 +115,7 @@ public class TreeSegmentTests
 
         s.H.StepFrames(1);
         Assert.Equal(before, AllSegments(s.Visible).Select(c => (c.myHeight_Dynamic, c.gameObject.activeSelf)));
-        Assert.Equal("23km", AllSegments(s.Visible).Single(c => c.myHeight_Dynamic == 23).label_heigh!.text);
+        Assert.Equal("23 km", AllSegments(s.Visible).Single(c => c.myHeight_Dynamic == 23).label_heigh!.text);
         Assert.Empty(GameObject.FindObjectsOfType<tree9>());
     }
 

@@ -12,17 +12,24 @@ internal static class FruitPictures
 {
     public const int Size = 128;
 
-    /// <summary>The fruit kinds in number order, 1 to 21.</summary>
-    public static readonly string[] Kinds =
-    [
-        "apple", "orange", "pear", "peach", "grapes", "cherry", "banana", "strawberry", "lemon", "plum", "kiwi",
-        "watermelon", "pineapple", "mango", "coconut", "blueberry", "pomegranate", "fig", "starfruit", "dragonfruit", "goldenapple",
-    ];
+    /// <summary>
+    /// Which fruit each picture shows, by the fruit's id: fruit7 is the cherries, fruit20 the durian. The names in
+    /// the game's strings follow these ids, so a picture is always chosen by id, never by its place in a list.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> KindById = new Dictionary<string, string>
+    {
+        ["fruit1"] = "apple", ["fruit2"] = "pear", ["fruit3"] = "orange", ["fruit4"] = "peach",
+        ["fruit5"] = "grapes", ["fruit6"] = "lemon", ["fruit7"] = "cherry", ["fruit8"] = "plum",
+        ["fruit9"] = "kiwi", ["fruit10"] = "mango", ["fruit11"] = "banana", ["fruit12"] = "pineapple",
+        ["fruit13"] = "watermelon", ["fruit14"] = "strawberry", ["fruit15"] = "blueberry", ["fruit16"] = "pomegranate",
+        ["fruit17"] = "coconut", ["fruit18"] = "dragonfruit", ["fruit19"] = "starfruit", ["fruit20"] = "durian",
+        ["fruit21"] = "goldenapple",
+    };
 
     public static IEnumerable<PictureRecipe> All()
     {
-        for (var i = 0; i < Kinds.Length; i++)
-            yield return Picture("fruit" + (i + 1), Size, Size, Fruit(Kinds[i]));
+        foreach (var (id, kind) in KindById)
+            yield return Picture(id, Size, Size, Fruit(kind));
         yield return Picture("fruit0", Size, Size, Stone(Rgba.Hex("#b8c4d6"), 0));
         for (var n = 22; n <= 49; n++)
             yield return Picture("fruit" + n, Size, Size, Stone(Hsv((n - 22) * 47f, 0.6f, 0.95f), (n - 22) % 4));
@@ -253,18 +260,30 @@ internal static class FruitPictures
                     Gloss(V(46, 58), V(12, 7)),
                     new Circle(V(80, 92), 5) { Fill = Rgba.Hex("#ff8a9a").WithAlpha(0.4f) },
                 ];
-            case "fig":
+            case "durian":
             {
-                Vector2[] body = [V(64, 26), .. Arc(V(64, 80), V(40, 36), -40, 220, 24)];
-                return
-                [
-                    Shadow(V(64, 120), V(34, 5)),
-                    new Polygon(body) { Fill = Ball(V(64, 78), 48, "#7b3f74"), Outline = "#38163a", OutlineWidth = 3 },
-                    new Line([V(64, 40), V(58, 100)], 2) { Fill = Rgba.Hex("#c88ac0").WithAlpha(0.4f) },
-                    new Line([V(64, 40), V(80, 98)], 2) { Fill = Rgba.Hex("#c88ac0").WithAlpha(0.4f) },
-                    Gloss(V(48, 72), V(8, 12), 20),
-                    new Line([V(64, 28), V(66, 16)], 5) { Fill = "#5a6a2a" },
-                ];
+                // A spiky oval husk, olive green going gold, with a short woody stem.
+                var spikes = new List<Vector2>();
+                for (var k = 0; k < 28; k++)
+                {
+                    var a = k * MathF.PI * 2 / 28;
+                    var r = k % 2 == 0 ? 1.0f : 0.84f;
+                    spikes.Add(V(64 + MathF.Cos(a) * 44 * r, 74 + MathF.Sin(a) * 40 * r));
+                }
+                var list = new List<Shape>
+                {
+                    Shadow(V(64, 120), V(36, 6)),
+                    new Polygon(spikes.ToArray()) { Fill = Ball(V(54, 64), 56, "#a4b236"), Outline = "#556017", OutlineWidth = 3 },
+                };
+                for (var row = 0; row < 3; row++)
+                for (var col = 0; col < 4; col++)
+                {
+                    var p = V(38 + col * 17 + (row % 2) * 8, 56 + row * 17);
+                    list.Add(new Polygon([V(p.X, p.Y - 6), V(p.X + 5, p.Y + 4), V(p.X - 5, p.Y + 4)]) { Fill = Rgba.Hex("#6f7d1c").WithAlpha(0.7f) });
+                }
+                list.Add(Gloss(V(48, 56), V(12, 7)));
+                list.Add(new Line([V(64, 36), V(62, 20)], 6) { Fill = StemBrown });
+                return list;
             }
             case "starfruit":
                 return

@@ -12,13 +12,13 @@ public static class GameSounds
     public static IReadOnlyList<string> Names { get; } =
     [
         "suc", "fail", "energy", "timemachine", "jumping", "finger", "snap", "cloudMachine_shoot", "쿵", "어린왕자_공포",
-        "earth", "dream", "click", "pop", "coin",
+        "earth", "dream", "click", "pop", "coin", "ending",
         // ufo
         "rain", "ufo_landing",
     ];
 
     /// <summary>The music loops among the names.</summary>
-    public static IReadOnlyList<string> Music { get; } = ["earth", "dream"];
+    public static IReadOnlyList<string> Music { get; } = ["earth", "dream", "ending"];
 
     public static void RegisterAll() => AudioLibrary.RegisterAll(Recipes());
 
@@ -121,6 +121,12 @@ public static class GameSounds
         yield return Loop("dream", 16f, 0.5f,
             chords: [["D3", "A3", "F#4", "C#5"], ["B2", "F#3", "D4", "A4"], ["G2", "D3", "B3", "F#4"], ["A2", "E3", "C#4", "G4"]],
             melody: "F#5 - A5 - C#6 - B5 - A5 - - - F#5 - E5 - D5 - F#5 - A5 - - - B5 - A5 - F#5 - E5 - - - D5 - E5 - F#5 - - - - - - -",
+            wave: Waveform.Sine);
+
+        // The endings' music: a slow, tender waltz in three, warmer than the dream's track.
+        yield return Loop("ending", 16f, 0.5f,
+            chords: [["F2", "C3", "A3", "E4"], ["D2", "A2", "F3", "C4"], ["Bb2", "F3", "D4", "A4"], ["C3", "G3", "E4", "Bb4"]],
+            melody: "A5 - - C6 - Bb5 A5 - - G5 - F5 G5 - - A5 - - F5 - - D5 - E5 F5 - - G5 - A5",
             wave: Waveform.Sine);
 
         yield return new AudioClipRecipe("click",
