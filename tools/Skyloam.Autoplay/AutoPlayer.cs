@@ -298,7 +298,10 @@ public sealed class AutoPlayer : IDisposable
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
         ClaimQuests();
-        (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
+        _ufoMoves ??= new UfoMoves(Touch, Step, _log);
+        // Once the suits sold for vibranium are on sale, the next one comes before any gadget level.
+        _ufoMoves.Keep = NextVibraniumSuit() is { } vs ? ulong.Parse(Record(vs.id)!["unlockVibranium"], CultureInfo.InvariantCulture) : 0;
+        _ufoMoves.Think(Now);
         (_storyMoves ??= new StoryMoves(Touch, Step, _log)).Think(Now);
         if (StoryMoves.Reading || _h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;
         while (BuyBest()) { }
