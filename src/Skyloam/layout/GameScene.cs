@@ -22,6 +22,7 @@ public static class GameScene
         CloudsBuilder.Build,
         UfoBuilder.Build,
         AdsBuilder.Build,
+        EncountersBuilder.Build,
         UpperStoryBuilder.Build,
         StoryStandInsBuilder.Build,
     ];

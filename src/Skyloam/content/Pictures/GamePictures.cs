@@ -22,6 +22,7 @@ public static class GamePictures
             .Concat(UiPictures.All())
             .Concat(StoryPictures.All())
             .Concat(EndingPictures.All())
+            .Concat(EncounterPictures.All())
             .Concat(UpperPictures.All())
             .Concat(CreaturePictures.All())
             .Concat(UfoPictures.All())
@@ -96,6 +97,7 @@ public static class GamePictures
         Range("ending_normal", 0, EndingPictures.Stages - 1);
         Range("ending_hidden", 0, EndingPictures.Stages - 1);
         names.AddRange(["ending_home", "ending_coinstory", "ending_coin"]);
+        names.AddRange(["enc_treelab", "enc_balloonman", "enc_satellite", "enc_balloonhouse", "enc_meteor", "enc_nursery", "enc_astronaut"]);
         names.AddRange(["mysun_body", "mysun_glow", "aurora", "storm_icon", "dende_figure", "galaxyking_figure", "galaxyking_fallen",
             "firemonster_figure", "death_figure", "death_peace", "rose_planet", "timeback_machine", "timeback_gear"]);
         Range("butterfly", 1, 12);
