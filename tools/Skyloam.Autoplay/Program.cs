@@ -20,9 +20,16 @@ var pastRoad = new Option<bool>("--past-the-road") { Description = "When the tre
 var untilKm = new Option<int?>("--until-km") { Description = "Stop once the tree is this tall." };
 var saveTo = new Option<string?>("--save-to") { Description = "A data folder to play into; the game is saved there at the end (for --data-dir of the window)." };
 
-var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps, holdLook, frameTime, stuck, pastRoad, untilKm, saveTo };
+var replot = new Option<string?>("--replot") { Description = "Draw pacing.png again from a pacing.csv of an earlier run, without playing." };
+
+var root = new RootCommand("Plays Skyloam's game scene without a window and writes how the game paces itself.") { minutes, seed, output, taps, holdLook, frameTime, stuck, pastRoad, untilKm, saveTo, replot };
 root.SetAction(parse =>
 {
+    if (parse.GetValue(replot) is { } csv)
+    {
+        PacingPlot.Save(PacingLog.FromCsv(File.ReadAllText(csv)), Path.Combine(parse.GetValue(output)!, "pacing.png"));
+        return 0;
+    }
     string dir = parse.GetValue(output)!;
     Directory.CreateDirectory(dir);
     var inv = CultureInfo.InvariantCulture;
