@@ -34,6 +34,7 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
     public bool ReadPage()
     {
         if (OpenConversation() is not { } conv) return false;
+        if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"reading {conv.gameObject.name} page {conv.count}");
         if (conv.panel?.GetComponent<UIButton>() is { } page) Press(page);
         return true;
     }
