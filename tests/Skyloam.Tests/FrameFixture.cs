@@ -15,6 +15,26 @@ internal sealed class FrameFixture : IDisposable
           <fruit1 exchangeRate="3" note="" />
           <empty />
           <fruit1 exchangeRate="999" />
+          <blackhole1 needfruitid="fruit1" maxHp="10" />
+          <blackhole2 needfruitid="fruit1" maxHp="20" />
+          <blackhole3 needfruitid="fruit1" maxHp="30" />
+          <blackhole4 needfruitid="fruit1" maxHp="40" />
+          <blackhole5 needfruitid="fruit1" maxHp="50" />
+          <blackhole6 needfruitid="fruit1" maxHp="60" />
+          <blackhole7 needfruitid="fruit1" maxHp="70" />
+          <blackhole8 needfruitid="fruit1" maxHp="80" />
+          <blackhole9 needfruitid="fruit1" maxHp="90" />
+          <blackhole10 needfruitid="fruit1" maxHp="100" />
+          <blackhole11 needfruitid="fruit1" maxHp="110" />
+          <blackhole12 needfruitid="fruit1" maxHp="120" />
+          <blackhole13 needfruitid="fruit1" maxHp="130" />
+          <blackhole14 needfruitid="fruit1" maxHp="140" />
+          <blackhole15 needfruitid="fruit1" maxHp="150" />
+          <blackhole16 needfruitid="fruit1" maxHp="160" />
+          <blackhole17 needfruitid="fruit1" maxHp="170" />
+          <blackhole18 needfruitid="fruit1" maxHp="180" />
+          <blackhole19 needfruitid="fruit1" maxHp="190" />
+          <blackhole20 needfruitid="fruit1" maxHp="200" />
         </stat>
         """;
 

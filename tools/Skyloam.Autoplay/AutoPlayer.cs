@@ -63,6 +63,7 @@ public sealed class AutoPlayer : IDisposable
     private int _frame;
     private double _nextThink, _nextSample, _nextHoldLook;
     private double _meetStarted = -1, _nextPage;
+    private readonly RoadMoves _road;
     private UfoMoves? _ufoMoves;
     private StoryMoves? _storyMoves;
     private double _lastProgress;
@@ -82,6 +83,7 @@ public sealed class AutoPlayer : IDisposable
         SceneCatalog.Register(_h.Host.Scenes);
         _h.Host.LoadScene("game");
         _h.StepFrames(2);
+        _road = new RoadMoves(_h, Touch, n => Step(n), () => Now, _log, settings.SecondsPerPage);
     }
 
     public PacingLog Log => _log;
@@ -297,11 +299,13 @@ public sealed class AutoPlayer : IDisposable
     {
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
+        if (_road.Think()) return;
         ClaimQuests();
         _ufoMoves ??= new UfoMoves(Touch, Step, _log);
         // Once the suits sold for vibranium are on sale, the next one comes before any gadget level.
         _ufoMoves.Keep = NextVibraniumSuit() is { } vs ? ulong.Parse(Record(vs.id)!["unlockVibranium"], CultureInfo.InvariantCulture) : 0;
         _ufoMoves.Think(Now);
+        BirdMoves.Play(_h, Touch, _log, Now);
         (_storyMoves ??= new StoryMoves(Touch, Step, _log)).Think(Now);
         if (StoryMoves.Reading || _h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;
         while (BuyBest()) { }

@@ -23,8 +23,10 @@ public static class GameScene
         UfoBuilder.Build,
         AdsBuilder.Build,
         EncountersBuilder.Build,
+        RoadBuilder.Build,
         UpperStoryBuilder.Build,
         StoryStandInsBuilder.Build,
+        BirdsBuilder.Build,
     ];
 
     public static void Build()

@@ -43,6 +43,9 @@ public static class PanelsBuilder
         ["penel_finger"] = ("ptitle_penel_finger", 480f, 560f),
     };
 
+    /// <summary>Windows left only through what they hold: a chest is opened and claimed, never closed away with its coins.</summary>
+    public static readonly IReadOnlySet<string> WithoutClose = new HashSet<string> { "panel_chest" };
+
     /// <summary>
     /// Makes the panel manager with every one of its windows, the backdrop, the loading cover and the
     /// message dialog, and hangs the manager on <paramref name="roots"/> for the builders that fill them.
@@ -96,7 +99,7 @@ public static class PanelsBuilder
     {
         var (title, height, width) = WindowVariants.TryGetValue(field, out var v) ? v : ("ptitle_" + field, WindowSize.Y, WindowSize.X);
         Action close = field == "panel_howtoWorm" ? pm.closePanelHowtoWorm : () => pm.SetActiveAllPanel(false);
-        return UiParts.Window(parent, field, title, height, close, width: width).gameObject;
+        return UiParts.Window(parent, field, title, height, close, closeButton: !WithoutClose.Contains(field), width: width).gameObject;
     }
 
     /// <summary>What a panel holds beyond its shell, for the panels driven from here.</summary>

@@ -13,25 +13,7 @@ public static class StoryStandInsBuilder
     {
         _ = roots;
 
-        // planets
-        Make<King>();
-        Make<BussinessMan>();
-        Make<Conceit>();
-        Make<Drunken>();
-        Make<LightMan>();
-        Make<Geografo>();
-        Make<LittlePrince>();
-        Make<blackhallManager>();
-        Make<FruitPlanetManager>();
-
-        // story
-        Make<StoneState>();
-        Make<DragonballState>();
-
         // creatures
-        Make<birdManager>();
-        Make<birdCatcher>();
-        Make<birdExpert>();
         Make<butterflyManager>();
     }
 

@@ -188,23 +188,25 @@ public static class UpperStoryBuilder
         }
         dende.conv_firstMeet = Talk(ui, "conv_dende", DendeMeeting, "dende");
 
+        // His window: Dende and his words at the top, the balls he holds beside them, and a row for every ball to hand over.
         var panel = PanelsBuilder.Window(roots, nameof(PanelManager.panel_dende)).gameObject;
         var content = PanelsBuilder.ContentOf(panel);
-        UiParts.Sprite(content, "dende", "dende_figure", UiParts.Top, new Vector2(0, 10), new Vector2(200, 245));
+        UiParts.Sprite(content, "dende", "dende_figure", UiParts.TopLeft, new Vector2(10, 0), new Vector2(130, 160));
         for (var i = 1; i <= 6; i++)
         {
-            var slot = UiParts.Panel(content, "slot" + i, UiParts.Top, new Vector2(-250 + (i - 1) * 100, 270), new Vector2(90, 90), UiParts.Chip, 45f);
+            var slot = UiParts.Panel(content, "slot" + i, UiParts.TopLeft, new Vector2(150 + (i - 1) * 58, 108), new Vector2(50, 50), UiParts.Chip, 25f);
             slot.raycastTarget = false;
-            var ball = UiParts.Sprite(slot.transform, "ball", "dragonball" + i, UiParts.Center, Vector2.Zero, new Vector2(80, 80));
+            var ball = UiParts.Sprite(slot.transform, "ball", "dragonball" + i, UiParts.Center, Vector2.Zero, new Vector2(44, 44));
             if (i >= 2)
             {
                 dende.pball[i] = ball.gameObject;
                 ball.gameObject.SetActive(false);
             }
         }
-        dende.text_base = UiParts.Outlined(UiParts.LiveText(content, "text_base", "dende_base", UiParts.Top, new Vector2(0, 380), new Vector2(580, 200), 30f, Color.white), 2f).gameObject;
-        dende.text_event = UiParts.Outlined(UiParts.LiveText(content, "text_event", "dende_event", UiParts.Top, new Vector2(0, 380), new Vector2(580, 200), 30f, UiParts.PaleGold), 2f).gameObject;
+        dende.text_base = UiParts.Outlined(UiParts.LiveText(content, "text_base", "dende_base", UiParts.TopLeft, new Vector2(150, 0), new Vector2(450, 104), 24f, Color.white, align: TextAlignment.Left), 2f).gameObject;
+        dende.text_event = UiParts.Outlined(UiParts.LiveText(content, "text_event", "dende_event", UiParts.TopLeft, new Vector2(150, 0), new Vector2(450, 104), 24f, UiParts.PaleGold, align: TextAlignment.Left), 2f).gameObject;
         dende.text_event.SetActive(false);
+        RoadPanels.DragonballRows(content);
         body.SetActive(false);
     }
 

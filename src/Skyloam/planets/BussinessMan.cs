@@ -1,11 +1,12 @@
 namespace Skyloam;
 
-/// <summary>BussinessMan: here only the saved state.</summary>
-public sealed class BussinessMan : Singleton<BussinessMan>
+/// <summary>The businessman, who counts the stars: the end of "blackhole1" completes his task; he leaves "stone2".</summary>
+public sealed class BussinessMan : Dweller<BussinessMan>
 {
     public enum State { beforemeet = 0, beforecomplete = 1, aftercomplete = 2 }
 
-    public State curstate;
+    public State curstate { get => (State)state; set => state = (int)value; }
 
-    public void init(int state) => curstate = (State)state;
+    protected override string? Stone => "stone2";
+    protected override string? Blackhole => "blackhole1";
 }

@@ -1,12 +1,37 @@
+using System.Numerics;
+using Skyloam.Platform;
+
 namespace Skyloam;
 
-/// <summary>The black holes: here only the look-up by id, the destroyed listeners and the saved hit points.</summary>
+/// <summary>
+/// The black holes of the scene: look-up by id, the saved hit points, the listeners told of each
+/// destruction, and the pool of fruit that flies into a black hole when it is fed.
+/// </summary>
 public sealed class blackhallManager : Singleton<blackhallManager>
 {
+    public const int PoolSize = 30;
+
     public blackhall?[] blackholes = Array.Empty<blackhall?>();
+    /// <summary>Makes one flying fruit (set by the layout).</summary>
+    public Func<GameObject>? prefab_blackholeFruit;
+    public List<blackholefruit> list_blackhallFruit = new();
+    public int index;
     public List<callback.callbackStirng> list_onblackholeDestroyed = new();
     // Saved values of black holes this scene does not hold, kept so a save does not lose them.
     private Dictionary<string, int> _saved = new();
+
+    protected override void Start() => MakePool();
+
+    private void MakePool()
+    {
+        if (list_blackhallFruit.Count > 0 || prefab_blackholeFruit is null) return;
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var go = prefab_blackholeFruit();
+            go.transform.SetParent(transform);
+            if (go.GetComponent<blackholefruit>() is { } f) list_blackhallFruit.Add(f);
+        }
+    }
 
     public void addOnBlackholeDestoyed(callback.callbackStirng callback) => list_onblackholeDestroyed.Add(callback);
 
@@ -36,5 +61,18 @@ public sealed class blackhallManager : Singleton<blackhallManager>
         foreach (var b in blackholes)
             if (b is not null) h[b.id] = b.remainHp;
         return h;
+    }
+
+    /// <summary>One fruit of the pool flies into the black hole at <paramref name="pos"/>, turned a little at random.</summary>
+    public void EffectFruit(string fruitid, Vector3 pos)
+    {
+        MakePool();
+        if (list_blackhallFruit.Count == 0) return;
+        var f = list_blackhallFruit[index];
+        index = (index + 1) % list_blackhallFruit.Count;
+        f.transform.localEulerAngles = new Vector3(0, 0, 270 + Rng.Range(0, 130));
+        if (f.sprite is not null) f.sprite.sprite = DataBase.Instance.getSprite(fruitid);
+        f.transform.position = pos;
+        f.ani?.SetTrigger("effect");
     }
 }

@@ -2,10 +2,15 @@ using callback;
 
 namespace Skyloam;
 
-/// <summary>The dragon balls' states (the smallest form the quest planets read).</summary>
+/// <summary>
+/// The seven dragon balls: found on freed planets, picked up, and handed to Dende. A new game has the
+/// first one with Dende already. Tells its subscribers after every change and after loading.
+/// </summary>
 public sealed class DragonballState : Singleton<DragonballState>
 {
     public enum DRAGONBALLSTATE { none = 0, me = 1, dende = 2 }
+
+    public const int BallCount = 7;
 
     public Dictionary<string, DRAGONBALLSTATE> dragonballStates = Default();
     public List<callbackVoid> onDragonballStateChange = new();
@@ -13,14 +18,15 @@ public sealed class DragonballState : Singleton<DragonballState>
     private static Dictionary<string, DRAGONBALLSTATE> Default()
     {
         var t = new Dictionary<string, DRAGONBALLSTATE>();
-        for (int i = 1; i <= 7; i++) t["dragonball" + i] = i == 1 ? DRAGONBALLSTATE.dende : DRAGONBALLSTATE.none;
+        for (int i = 1; i <= BallCount; i++) t["dragonball" + i] = i == 1 ? DRAGONBALLSTATE.dende : DRAGONBALLSTATE.none;
         return t;
     }
 
+    /// <summary>A saved table is used only when it holds the first ball; otherwise a new game's table is built.</summary>
     public void init(Dictionary<string, DRAGONBALLSTATE>? t)
     {
         dragonballStates = t is not null && t.ContainsKey("dragonball1") ? t : Default();
-        foreach (var c in onDragonballStateChange.ToArray()) c();
+        Tell();
     }
 
     public DRAGONBALLSTATE getDragonballState(string name) => dragonballStates.GetValueOrDefault(name);
@@ -28,16 +34,24 @@ public sealed class DragonballState : Singleton<DragonballState>
     public void dragonballStateChange(string name, DRAGONBALLSTATE state)
     {
         dragonballStates[name] = state;
-        foreach (var c in onDragonballStateChange.ToArray()) c();
+        Tell();
     }
 
     public void addOnDragonballStateChange(callbackVoid callback) => onDragonballStateChange.Add(callback);
 
-    /// <summary>True exactly when balls 1 to 6 are all with Dende.</summary>
+    /// <summary>The balls found so far: with the player or with Dende.</summary>
+    public int getDendesDragonballAmount() => dragonballStates.Values.Count(s => s != DRAGONBALLSTATE.none);
+
+    /// <summary>True when the first six balls are with Dende (the seventh is not needed).</summary>
     public bool isComplete()
     {
-        for (var i = 1; i <= 6; i++)
+        for (int i = 1; i <= 6; i++)
             if (getDragonballState("dragonball" + i) != DRAGONBALLSTATE.dende) return false;
         return true;
+    }
+
+    private void Tell()
+    {
+        foreach (var c in onDragonballStateChange.ToArray()) c();
     }
 }

@@ -58,6 +58,16 @@ public class SceneBuildTests
     }
 
     [Fact]
+    public void A_chests_window_has_no_close_button_so_its_coins_are_never_closed_away()
+    {
+        using var f = new FrameFixture(useRealContent: true);
+        f.LoadScene(SceneCatalog.Game);
+        var chest = PanelManager.Instance.panel_chest!;
+        Assert.DoesNotContain(chest.GetComponentsInChildren<Skyloam.Platform.UI.UIButton>(includeInactive: true), b => b.gameObject.name == "btn_close");
+        Assert.Contains(PanelManager.Instance.panel_cargo!.GetComponentsInChildren<Skyloam.Platform.UI.UIButton>(includeInactive: true), b => b.gameObject.name == "btn_close");
+    }
+
+    [Fact]
     public void The_picture_store_holds_each_picture_once_and_one_fruit_per_record()
     {
         using var f = new FrameFixture(useRealContent: true);

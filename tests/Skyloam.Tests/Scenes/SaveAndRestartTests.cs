@@ -75,12 +75,18 @@ public class SaveAndRestartTests
         Assert.Equal(new[] { ("butterfly2", 8.5f), ("butterfly1", 3.25f) }, butterflyManager.Instance.list_current.Select(u => (u.id, u.ypos)));
         Assert.Equal(5, butterflyManager.Instance.mergeCount);
         Assert.Equal(LittlePrince.PrinceState.aftermeet, LittlePrince.Instance.curEventState);
-        Assert.Equal((King.State.beforecomplete, 1), (King.Instance.curstate, King.Instance.curRatNumber));
+        // A king with a rat (and here his stone already with the prince) loads with his task done.
+        Assert.Equal((King.State.aftercomplete, 1), (King.Instance.curstate, King.Instance.curRatNumber));
         Assert.Equal(
             (BussinessMan.State.aftercomplete, Dende.State.beforecomplete, Conceit.State.aftercomplete, Drunken.State.beforecomplete, LightMan.State.aftercomplete, Geografo.State.beforecomplete),
             (BussinessMan.Instance.curstate, Dende.Instance.curstate, Conceit.Instance.curstate, Drunken.Instance.curstate, LightMan.Instance.curstate, Geografo.Instance.curstate));
-        Assert.Equal(new Dictionary<string, int> { ["blackhole1"] = 0, ["blackhole2"] = 15 }, blackhallManager.Instance.getBlackholeInfoHash());
-        Assert.Equal(new Dictionary<string, int> { ["fruitplanet1"] = 12 }, FruitPlanetManager.Instance.getFruitPlanetInfoHash());
+        // The black holes and fruit planets the scene holds are saved with the rest, untouched ones whole.
+        var holes = blackhallManager.Instance.getBlackholeInfoHash();
+        Assert.Equal((0, 15), (holes["blackhole1"], holes["blackhole2"]));
+        Assert.All(blackhallManager.Instance.blackholes.Where(b => b!.id is not ("blackhole1" or "blackhole2")), b => Assert.Equal(b!.maxHp, holes[b.id]));
+        var planets = FruitPlanetManager.Instance.getFruitPlanetInfoHash();
+        Assert.Equal(12, planets["fruitplanet1"]);
+        Assert.All(planets.Where(p => p.Key != "fruitplanet1"), p => Assert.Equal(0, p.Value));
         Assert.Equal((3, 100f, 900f), (mySun.Instance.level, mySun.Instance.lastShootTime, mySun.Instance.lastEvolutionTime));
         Assert.Equal(9, finger.Instance.Level);
         Assert.True(death.Instance.iscoin);
@@ -110,9 +116,11 @@ public class SaveAndRestartTests
             CheckEverythingCameBack();
             Assert.Equal("kept", PlayerPrefs.GetString("aKeyOfALaterBuild"));
 
-            // Saving the loaded game again writes the same values (the butterflies in turned order).
+            // Saving the loaded game again writes the same values (the butterflies in turned order; the gadgets'
+            // timers run; the bought fruit planet drops its fruit into the hold from its first frame).
+            var grown = FruitPlanetManager.Instance.fruitplanets.Where(p => p!.level > 0).Select(p => SaveKeys.AmountPrefix + p!.fruitid).ToHashSet();
             string[] running = { SaveKeys.PlayTime, SaveKeys.Butterflies, SaveKeys.TimemachineRemainTime, SaveKeys.CloudMachineRemainTime, SaveKeys.VibDetectorRemainTime, SaveKeys.AmplifierRemainTime };
-            bool Same(string key) => !running.Contains(key);
+            bool Same(string key) => !running.Contains(key) && !grown.Contains(key);
             var before = again.Entries.Where(e => Same(e.Key)).ToList();
             FileManager.Instance.Save();
             Assert.Equal(before, again.Entries.Where(e => Same(e.Key)).ToList());

@@ -56,6 +56,8 @@ public class UfoSceneTests
         {
             using var f = new FrameFixture(useRealContent: true, store: store);
             f.LoadScene(SceneCatalog.Game);
+            // No birds fly here: a golden chest would set the detector off before the test looks at it armed.
+            birdManager.Instance.StopCoroutine("PutChestLoop");
             var h = f.Headless;
             h.StepSeconds(1.2f);
             Assert.Equal(25, Tree.Instance.CurHeight);

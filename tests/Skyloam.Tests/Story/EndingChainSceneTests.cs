@@ -25,6 +25,8 @@ public sealed class EndingChainSceneTests : IDisposable
         store.SetString(SaveKeys.StoneStates, "stone1:prince|stone2:prince|stone3:prince|stone4:prince|stone5:prince|stone6:prince");
         store.SetFloat(SaveKeys.Vibranium, 1000f);
         store.SetString(SaveKeys.QuestCenterStates, "quest1:none|quest36:rewarded");
+        // The last black hole is gone in a game this late.
+        store.SetString(SaveKeys.BlackholeStates, "blackhole20:0");
         _f = new FrameFixture(useRealContent: true, store: store);
     }
 

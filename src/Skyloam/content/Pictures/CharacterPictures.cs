@@ -175,7 +175,7 @@ internal static class CharacterPictures
         ("astronaut", new(Skin, Hat.Helmet, "#e8ecf4", Mood.Grin)),
     ];
 
-    private static IEnumerable<Shape> FaceOf(FaceLook f)
+    internal static IEnumerable<Shape> FaceOf(FaceLook f)
     {
         var c = V(80, 86);
         const float r = 56;

@@ -26,6 +26,8 @@ public static class GamePictures
             .Concat(UpperPictures.All())
             .Concat(CreaturePictures.All())
             .Concat(UfoPictures.All())
+            .Concat(PlanetPictures.All())
+            .Concat(BirdPictures.All())
             .Concat(TreePictures.Trunks())
             .Concat(ItemPictures.FieldModels())
             .Concat(Aliases());
@@ -107,12 +109,12 @@ public static class GamePictures
         names.AddRange(UfoPictures.Names);
         Range("dragonball", 1, 7);
         names.AddRange(AliasNames.Select(a => a.Alias));
-        Range("bird", 0, 14);
-        Range("bird", 0, 14, "_a");
-        Range("bird", 0, 14, "_b");
+        names.AddRange(BirdPictures.Names());
         names.AddRange(["face_finger", "face_cheolsu", "face_prince", "face_king", "face_businessman", "face_vainman", "face_drunkard",
             "face_lamplighter", "face_geographer", "face_dende", "face_galaxyking", "face_firemonster", "face_sun", "face_alien",
             "face_birdexpert", "face_death", "face_rose", "face_astronaut"]);
+        // The road past the little prince.
+        names.AddRange(PlanetPictures.All().Select(r => r.Name));
         return names;
     }
 }

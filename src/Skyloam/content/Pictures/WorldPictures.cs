@@ -4,7 +4,7 @@ using static Skyloam.Art;
 
 namespace Skyloam;
 
-/// <summary>The sky, the stars, the little planet and its grass, far planets, the moon, clouds, birds, chests, black holes and the UFO.</summary>
+/// <summary>The sky, the stars, the little planet and its grass, far planets, the moon, clouds, chests, black holes and the UFO.</summary>
 internal static class WorldPictures
 {
     public static readonly Rgba EarthSky = "#0d1a4a";
@@ -24,12 +24,6 @@ internal static class WorldPictures
         yield return Picture("bgplanet3", 200, 200, FarPlanet("#e07aa8", ring: false, bands: false, craters: true));
         yield return Picture("bgplanet4", 200, 200, FarPlanet("#4ac0b0", ring: true, bands: true, craters: false));
         yield return Picture("cloud", 240, 140, Cloud());
-        for (var i = 0; i < Birds.Length; i++)
-        {
-            yield return Picture("bird" + i, 160, 120, Bird(Birds[i], true));
-            yield return Picture("bird" + i + "_a", 160, 120, Bird(Birds[i], true));
-            yield return Picture("bird" + i + "_b", 160, 120, Bird(Birds[i], false));
-        }
         yield return Picture("chest_wood", 120, 100, Chest("#a0672e", "#5a5a66", false));
         yield return Picture("chest_gold", 120, 100, Chest("#ffc928", "#c2561e", true));
         yield return Picture("blackhole", 256, 256, BlackHole());
@@ -197,59 +191,6 @@ internal static class WorldPictures
             list.Add(new Circle(V(x, y), r) { Fill = new RadialGradient(V(x - r * 0.3f, y - r * 0.4f), r * 1.5f, Rgba.White, Rgba.Hex("#d4def5")) });
         list.Add(new RoundedRect(V(48, 92), V(150, 26), 13) { Fill = Down(92, 118, white, "#d4def5") });
         return list;
-    }
-
-    internal sealed record BirdKind(Rgba Body, Rgba Belly, Rgba Wing, Rgba Beak, bool Crest = false, bool LongBeak = false);
-
-    /// <summary>The bird kinds; bird7 is the crow.</summary>
-    public static readonly BirdKind[] Birds =
-    [
-        new("#a8744a", "#f0d8b0", "#7a4e2e", "#f0a020"),
-        new("#4a8ee8", "#d8ecff", "#2f60b8", "#f0a020"),
-        new("#ffca2a", "#fff2b0", "#e89a10", "#e86a20", Crest: true),
-        new("#e0302a", "#ffb0a0", "#a81818", "#ffb020", Crest: true),
-        new("#3cbf4a", "#ffe070", "#e0402a", "#303030"),
-        new("#ff8ab0", "#ffe0ea", "#e85a8a", "#303030", LongBeak: true),
-        new("#f4f4f8", "#ffffff", "#c8cce0", "#f0a020"),
-        new("#2a2a36", "#4a4a5a", "#16161e", "#e8c020"),
-        new("#9a6a40", "#e8d0a0", "#6a4420", "#e0a020", Crest: true),
-        new("#40b8c0", "#d0f8f8", "#208a9a", "#f08020"),
-        new("#303036", "#ffffff", "#18181c", "#ff8a20", LongBeak: true),
-        new("#9a5ad8", "#e8d0ff", "#6a30a8", "#ffc020"),
-        new("#2ad0a0", "#e0fff0", "#1a9a7a", "#303030", LongBeak: true),
-        new("#ff9a3a", "#fff0d0", "#d86010", "#704010"),
-        new("#ff5aa0", "#fff3a0", "#4ac0ff", "#ffd020", Crest: true),
-    ];
-
-    private static IEnumerable<Shape> Bird(BirdKind k, bool wingsUp)
-    {
-        var list = new List<Shape>();
-        var body = V(76, 70);
-        // The far wing, behind the body.
-        list.Add(WingShape(V(70, 60), k.Wing.Shade(-0.2f), wingsUp, 0.8f, -14));
-        list.Add(new Polygon([V(34, 66), V(8, 54), V(12, 78), V(36, 80)]) { Fill = k.Wing, Outline = Ink(k.Wing), OutlineWidth = 2.5f });
-        list.Add(Oval(body, V(42, 30), k.Body));
-        list.Add(new Ellipse(V(84, 82), V(28, 16)) { Fill = k.Belly });
-        list.Add(Disc(V(112, 52), 22, k.Body));
-        if (k.Crest)
-            list.Add(new Polygon([V(104, 34), V(98, 14), V(112, 30), V(118, 12), V(120, 32)]) { Fill = k.Body.Shade(-0.15f), Outline = Ink(k.Body), OutlineWidth = 2 });
-        var beakLen = k.LongBeak ? 34 : 18;
-        list.Add(new Polygon([V(130, 46), V(132 + beakLen, 55), V(130, 62)]) { Fill = k.Beak, Outline = Ink(k.Beak), OutlineWidth = 2 });
-        list.Add(new Circle(V(118, 48), 5.5f) { Fill = "#1a1420" });
-        list.Add(new Circle(V(116.5f, 46.5f), 2) { Fill = Rgba.White });
-        list.Add(new Ellipse(V(110, 60), V(5, 3)) { Fill = Rgba.Hex("#ff6f8a").WithAlpha(0.45f) });
-        // The near wing, in front.
-        list.Add(WingShape(V(74, 62), k.Wing, wingsUp, 1f, 0));
-        return list;
-    }
-
-    private static Shape WingShape(Vector2 root, Rgba color, bool up, float scale, float tilt)
-    {
-        Vector2[] wing = up
-            ? [V(-18, 4), V(-30, -30), V(-18, -52), V(0, -40), V(14, -10), V(18, 4)]
-            : [V(-18, -2), V(-26, 26), V(-10, 48), V(4, 34), V(14, 12), V(18, -2)];
-        return new Group([new Polygon(wing) { Fill = Ball(V(0, up ? -20 : 20), 40, color, 0.25f, -0.25f), Outline = Ink(color), OutlineWidth = 2.5f }])
-            { Offset = root, Scale = new Vector2(scale), Rotation = tilt };
     }
 
     private static IEnumerable<Shape> Chest(Rgba wood, Rgba metal, bool golden)

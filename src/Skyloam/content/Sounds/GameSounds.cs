@@ -15,6 +15,10 @@ public static class GameSounds
         "earth", "dream", "click", "pop", "coin", "ending",
         // ufo
         "rain", "ufo_landing",
+        // the road past the little prince
+        "swallow", "explode", "gem", "train",
+        // birds
+        "birdArrive", "chestOpen", "birdCatch",
     ];
 
     /// <summary>The music loops among the names.</summary>
@@ -145,6 +149,54 @@ public static class GameSounds
         [
             new Tone(0, 0.07f, Melody.Frequency("B5")) { Wave = Waveform.Triangle, Envelope = new(0.002f, 0.06f, 0.6f, 0.02f) },
             new Tone(0.07f, 0.3f, Melody.Frequency("E6")) { Wave = Waveform.Triangle, Envelope = new(0.002f, 0.3f, 0f, 0.05f) },
+        ]) { Volume = 0.4f };
+
+        // The road past the little prince: a black hole swallowing fruit, its burst, a gem picked up, the vain man's train.
+        yield return new AudioClipRecipe("swallow",
+        [
+            new Tone(0, 0.22f, 520) { EndFrequency = 140, Wave = Waveform.Sine, Envelope = new(0.005f, 0.2f, 0.2f, 0.05f) },
+            new Noise(0, 0.12f) { Brightness = 0.3f, Envelope = new(0.01f, 0.1f, 0f, 0.02f), Volume = 0.2f },
+        ]) { Volume = 0.45f };
+        yield return new AudioClipRecipe("explode",
+        [
+            new Noise(0, 0.9f) { Brightness = 0.25f, Envelope = new(0.005f, 0.8f, 0f, 0.1f), Volume = 0.7f },
+            new Tone(0, 0.7f, 160) { EndFrequency = 50, Wave = Waveform.Sine, Envelope = new(0.005f, 0.6f, 0f, 0.1f), Volume = 0.6f },
+            .. Melody.Notes("G5 C6 E6", 0.35f, 0.09f, Waveform.Sine, 0.4f, Bell),
+        ]) { Volume = 0.55f };
+        yield return new AudioClipRecipe("gem",
+        [
+            .. Melody.Notes("E6 B6", 0, 0.06f, Waveform.Triangle, 0.6f, Bell),
+            new Chord(0.12f, 0.5f, [Melody.Frequency("E6"), Melody.Frequency("G#6"), Melody.Frequency("B6")]) { Envelope = Bell with { Decay = 0.6f }, Volume = 0.4f },
+        ]) { Volume = 0.45f };
+        yield return new AudioClipRecipe("train",
+        [
+            new Tone(0, 0.35f, Melody.Frequency("A4")) { Wave = Waveform.Triangle, Envelope = new(0.02f, 0.3f, 0.6f, 0.1f), Volume = 0.4f },
+            new Tone(0, 0.35f, Melody.Frequency("C#5")) { Wave = Waveform.Triangle, Envelope = new(0.02f, 0.3f, 0.6f, 0.1f), Volume = 0.35f },
+            new Tone(0.45f, 0.5f, Melody.Frequency("A4")) { Wave = Waveform.Triangle, Envelope = new(0.02f, 0.4f, 0.6f, 0.1f), Volume = 0.4f },
+            new Tone(0.45f, 0.5f, Melody.Frequency("C#5")) { Wave = Waveform.Triangle, Envelope = new(0.02f, 0.4f, 0.6f, 0.1f), Volume = 0.35f },
+        ]) { Volume = 0.35f };
+        // birds
+        // A bird lands: two quick chirps sliding up, and a soft flutter of wings.
+        yield return new AudioClipRecipe("birdArrive",
+        [
+            new Tone(0, 0.07f, 2200) { EndFrequency = 3100, Wave = Waveform.Sine, Envelope = new(0.003f, 0.05f, 0.3f, 0.02f), Volume = 0.5f },
+            new Tone(0.11f, 0.09f, 2400) { EndFrequency = 3400, Wave = Waveform.Sine, Envelope = new(0.003f, 0.06f, 0.3f, 0.03f), Volume = 0.5f },
+            .. Enumerable.Range(0, 4).Select(i => (SoundPart)new Noise(0.02f + i * 0.06f, 0.04f) { Brightness = 0.4f, Envelope = new(0.005f, 0.03f, 0f, 0.01f), Volume = 0.12f }),
+        ]) { Volume = 0.35f };
+
+        // A chest opens: a wooden creak and a bright little sparkle.
+        yield return new AudioClipRecipe("chestOpen",
+        [
+            new Tone(0, 0.16f, 140) { EndFrequency = 220, Wave = Waveform.Square, Envelope = new(0.01f, 0.1f, 0.3f, 0.05f), Volume = 0.18f },
+            .. Melody.Notes("E6 G6 B6", 0.12f, 0.06f, Waveform.Sine, 0.45f, Bell),
+        ]) { Volume = 0.45f };
+
+        // The catcher's beam: a soft rising hum that ends in a pop.
+        yield return new AudioClipRecipe("birdCatch",
+        [
+            new Tone(0, 0.9f, 300) { EndFrequency = 900, Wave = Waveform.Triangle, Envelope = new(0.2f, 0.2f, 0.7f, 0.2f), Volume = 0.35f },
+            new Tone(0, 0.9f, 603) { EndFrequency = 1806, Wave = Waveform.Sine, Envelope = new(0.3f, 0.2f, 0.5f, 0.2f), Volume = 0.15f },
+            new Tone(0.9f, 0.08f, 500) { EndFrequency = 1200, Wave = Waveform.Sine, Envelope = new(0.002f, 0.07f, 0.1f, 0.03f), Volume = 0.5f },
         ]) { Volume = 0.4f };
     }
 
