@@ -37,9 +37,26 @@ public sealed class LimitCrossingTests
         return store;
     }
 
-    [Fact(Skip = "The little prince has no place in the game scene yet; enable when the road past 140 km lands (meet him on his planet at 114 km).")]
+    [Fact]
     public void The_little_prince_met_lets_the_tree_past_140_km()
     {
+        var store = SavedAt(Heights.LimitPrince);
+        store.SetString(SaveKeys.QuestCenterStates, "quest28:rewarded");
+        store.SetInt(SaveKeys.FingerLevel, 50);
+        using var p = new ScenePlayer(store);
+        p.LoadGame();
+
+        p.AssertWalled(Heights.LimitPrince);
+
+        // He waits on his planet below the limit; his meeting ends with a chest, which is claimed.
+        var prince = LittlePrince.Instance;
+        p.TapWorld(prince.transform.Find("figure")!.gameObject);
+        p.ReadThrough(prince.convMeet!);
+        Assert.Equal(LittlePrince.PrinceState.aftermeet, prince.curEventState);
+        p.ClaimChest();
+
+        p.TapTrunk();
+        Assert.Equal(Heights.LimitPrince + 1, Skyloam.Tree.Instance.CurHeight);
     }
 
     [Fact]
@@ -48,7 +65,7 @@ public sealed class LimitCrossingTests
         var store = SavedAt(Heights.LimitGuardians);
         store.SetInt(SaveKeys.LittlePrinceState, (int)LittlePrince.PrinceState.afterGem);
         store.SetString(SaveKeys.StoneStates, AllStonesWithPrince);
-        store.SetString(SaveKeys.QuestCenterStates, "quest1:none");
+        store.SetString(SaveKeys.QuestCenterStates, "quest28:rewarded");
         using var p = new ScenePlayer(store);
         p.LoadGame();
 
@@ -67,9 +84,38 @@ public sealed class LimitCrossingTests
         Assert.Equal(Heights.LimitGuardians + 1, Skyloam.Tree.Instance.CurHeight);
     }
 
-    [Fact(Skip = "The black holes have no place in the game scene yet; enable when the road past 140 km lands (feed \"blackhole20\" at 466 km its fruit).")]
+    [Fact]
     public void The_last_black_hole_destroyed_lets_the_tree_past_470_km()
     {
+        // Everything below done but the last black hole, already fed more than a hold carries (a hold-full at a time),
+        // and a hold full of its fruit.
+        var store = LateGame(Heights.LimitLastBlackHole);
+        store.SetString(SaveKeys.BlackholeStates, string.Join("|", Heights.BlackHoles.Where(b => b.Id != "blackhole20").Select(b => b.Id + ":0")) + "|blackhole20:60000");
+        store.SetString(SaveKeys.ShopItemStates, "cargo1:OWN|cargo9:USE");
+        var p = new ScenePlayer(store);
+        p.LoadGame();
+        var hole = blackhallManager.Instance.getBlackhole("blackhole20")!;
+        var fruit = hole.needfruitid;
+        p.Dispose();
+
+        // The hold is full of the fruit the hole asks for, as a player fills it before feeding the hole.
+
+        store.SetInt(SaveKeys.AmountPrefix + fruit, 100000);
+        using var q = new ScenePlayer(store);
+        q.LoadGame();
+        q.AssertWalled(Heights.LimitLastBlackHole);
+
+        hole = blackhallManager.Instance.getBlackhole("blackhole20")!;
+        for (var taps = 0; hole.remainHp > 0 && taps < 200; taps++)
+        {
+            q.TapWorld(hole.gameObject);
+            q.Headless.StepSeconds(0.1f);
+        }
+        Assert.True(hole.remainHp == 0, $"the hole keeps {hole.remainHp} of {hole.maxHp}; the hold has {Cargo.Instance.curLoaded(fruit)} {fruit}");
+        q.Step(40);
+
+        q.TapTrunk();
+        Assert.Equal(Heights.LimitLastBlackHole + 1, Skyloam.Tree.Instance.CurHeight);
     }
 
     [Fact]
@@ -138,7 +184,8 @@ public sealed class LimitCrossingTests
         store.SetInt(SaveKeys.DendeState, (int)Dende.State.beforecomplete);
         store.SetString(SaveKeys.DragonballStates, AllBallsWithDende);
         store.SetString(SaveKeys.StoneStates, AllStonesWithPrince);
-        store.SetString(SaveKeys.QuestCenterStates, "quest1:none|quest36:rewarded");
+        store.SetString(SaveKeys.QuestCenterStates, "quest1:none|quest28:rewarded|quest36:rewarded");
+        store.SetInt(SaveKeys.FingerLevel, finger.maxlevel);
         return store;
     }
 
@@ -193,6 +240,21 @@ public sealed class LimitCrossingTests
             }
             Assert.False(conv.gameObject.activeInHierarchy, $"{conv.gameObject.name} did not end");
             Step(40);
+        }
+
+        /// <summary>A chest's window open: its button is pressed until it has paid and gone.</summary>
+        public void ClaimChest()
+        {
+            var panel = PanelManager.Instance.panel_chest!;
+            for (var i = 0; i < 5 && panel.activeSelf; i++)
+            {
+                _f.Headless.StepSeconds(1f);
+                var chest = panel.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.gameObject.name == "chest");
+                Assert.True(chest is not null, "the chest's window has no chest to tap");
+                if (panel.activeSelf) TapWidget(chest);
+            }
+            Assert.False(panel.activeSelf, "the chest's window stays open");
+            Step(10);
         }
 
         /// <summary>A tap on the kilometre at the top of the trunk, as a player taps it.</summary>
