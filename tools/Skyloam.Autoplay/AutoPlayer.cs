@@ -477,6 +477,11 @@ public sealed class AutoPlayer : IDisposable
     private Dictionary<string, int> Wanted()
     {
         var want = new Dictionary<string, int>();
+        // The fruit a standing black hole below the top asks for is kept for it, up to what it still swallows.
+        int top = Tree.Instance.CurHeight;
+        foreach (var b in blackhallManager.Instance.blackholes)
+            if (b is { remainHp: > 0 } && Tree.Instance is { } && TreeVisibleManager.Instance.y2Height(b.transform.position.Y) <= top)
+                want[b.needfruitid] = Math.Max(want.GetValueOrDefault(b.needfruitid), b.remainHp);
         foreach (var u in NextOfEachFamily())
             foreach (var (k, v) in Record(u.id)!)
                 if (k.StartsWith("fruit", StringComparison.Ordinal) && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n))

@@ -52,6 +52,8 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
         }
         if (h > Heights.GalaxyKing && QuestCenter.Instance.getState("quest36") == QuestCenter.qState.none)
             Meet(galaxyking.Instance.gameObject, now, "the galaxy king");
+        if (galaxyking.Instance.gem is { activeSelf: true } gem && TapWorld(gem))
+            log.Events.Add(new PacingEvent(now, "gem", "the galaxy king's gem", Cargo.Instance.Money, h));
         if (Dende.Instance is { body.activeSelf: true, curstate: Dende.State.beforemeet } d && h > Heights.Dende)
             Meet(d.body, now, "Dende");
         if (FireMonster() is { body.activeSelf: true } m && h > Heights.FireMonster && QuestCenter.Instance.getState("quest38") == QuestCenter.qState.none)
