@@ -64,6 +64,7 @@ public sealed class FrameRenderer
         }
     }
 
+    private readonly List<UIDrawItem> _ui = [];
     private Letterbox _box;
     private Rect? _clip;
 
@@ -94,9 +95,10 @@ public sealed class FrameRenderer
 
         if (cam is not null)
         {
-            foreach (var d in host.CollectWorldDrawList())
+            var world = host.CollectWorldDrawList();
+            for (var i = 0; i < world.Count; i++)
             {
-                switch (d)
+                switch (world[i])
                 {
                     case SpriteRenderer s:
                         DrawSprite(s, cam);
@@ -112,7 +114,7 @@ public sealed class FrameRenderer
         }
 
         _clip = null;
-        foreach (var item in host.CollectUiDrawList())
+        foreach (var item in host.CollectUiDrawList(_ui))
         {
             SetClip(item.ClipRect);
             DrawWidget(item);
@@ -145,7 +147,7 @@ public sealed class FrameRenderer
         var rotation = -t.rotationZ;
         var flipX = s.flipX ^ (scale.X < 0);
         var flipY = s.flipY ^ (scale.Y < 0);
-        if (!pictures.TryGet(s.sprite!, out var tex, out var recipe))
+        if (!pictures.TryGet(s.sprite!, out var tex, out var recipe, out var cover))
         {
             MissingBox(at, size);
             return;
@@ -166,9 +168,20 @@ public sealed class FrameRenderer
                 _culled++;
                 return;
             }
+            var tint = ToRay(s.color);
+            if (cover.Rows is { } rows)
+            {
+                DrawBands(r, rows, flipY, tint);
+                return;
+            }
+            if (cover.Runs is { } runs)
+            {
+                DrawRuns(tex, r, runs, flipX, flipY, tint);
+                return;
+            }
             Count(tex);
             var (dst, src0) = ClipToScreen(r, tex.Width, tex.Height, flipX, flipY);
-            Raylib.DrawTexturePro(tex, src0, dst, Vector2.Zero, 0, ToRay(s.color));
+            Raylib.DrawTexturePro(tex, src0, dst, Vector2.Zero, 0, tint);
             return;
         }
         var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
@@ -224,6 +237,85 @@ public sealed class FrameRenderer
             if (OffScreen(at, size))
                 continue;
             Raylib.DrawTexturePro(tex, src, new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, ToRay(q.Color));
+        }
+    }
+
+    /// <summary>
+    /// A picture whose rows are each one opaque colour, as bands of vertex colours from one row's centre to the next:
+    /// what a bilinear sample of its texture gives, without sampling it. Only the bands on screen are drawn.
+    /// </summary>
+    private void DrawBands(Rect r, RColor[] rows, bool flipY, RColor tint)
+    {
+        var n = rows.Length;
+        var step = r.height / n;
+        var x0 = Math.Max(r.x, -ClipMargin);
+        var x1 = Math.Min(r.xMax, Letterbox.VirtualWidth + ClipMargin);
+        var top = -ClipMargin;
+        var bottom = Letterbox.VirtualHeight + ClipMargin;
+        if (x1 <= x0 || step <= 0)
+            return;
+        RColor Row(int i) => Tint(rows[flipY ? n - 1 - i : i], tint);
+        float Centre(int i) => r.y + (i + 0.5f) * step;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        // Above the first row's centre and below the last one's the colour holds.
+        if (Centre(0) > top)
+            Band(x0, x1, Math.Max(r.y, top), Centre(0), Row(0), Row(0));
+        var first = Math.Clamp((int)MathF.Floor((top - r.y) / step - 0.5f), 0, n - 1);
+        for (var i = first; i < n - 1 && Centre(i) < bottom; i++)
+        {
+            if (Centre(i + 1) > top)
+                Band(x0, x1, Centre(i), Centre(i + 1), Row(i), Row(i + 1));
+        }
+        if (Centre(n - 1) < bottom)
+            Band(x0, x1, Centre(n - 1), Math.Min(r.yMax, bottom), Row(n - 1), Row(n - 1));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Band(float x0, float x1, float y0, float y1, RColor top, RColor bottom)
+    {
+        if (y1 <= y0)
+            return;
+        _quads++;
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(x1, y0);
+    }
+
+    private static RColor Tint(RColor c, RColor tint) => new(
+        (byte)((c.R * tint.R + 127) / 255), (byte)((c.G * tint.G + 127) / 255),
+        (byte)((c.B * tint.B + 127) / 255), (byte)((c.A * tint.A + 127) / 255));
+
+    /// <summary>
+    /// A mostly clear picture as the runs of cells that hold something, each taking its own part of the texture, so
+    /// the clear texels cost nothing. Runs wholly off screen are left out.
+    /// </summary>
+    private void DrawRuns(Texture2D tex, Rect r, PictureCover.Run[] runs, bool flipX, bool flipY, RColor tint)
+    {
+        float tw = tex.Width, th = tex.Height;
+        foreach (var run in runs)
+        {
+            // Edges shared by two runs are worked out the same way for both, so no pixel is drawn twice or missed.
+            float u0 = run.X0 / tw, u1 = run.X1 / tw, v0 = run.Y0 / th, v1 = run.Y1 / th;
+            if (flipX)
+                (u0, u1) = (1 - u1, 1 - u0);
+            if (flipY)
+                (v0, v1) = (1 - v1, 1 - v0);
+            var dst = new Rectangle(r.x + u0 * r.width, r.y + v0 * r.height, (u1 - u0) * r.width, (v1 - v0) * r.height);
+            if (dst.X + dst.Width < 0 || dst.Y + dst.Height < 0 || dst.X > Letterbox.VirtualWidth || dst.Y > Letterbox.VirtualHeight)
+                continue;
+            var src = new Rectangle(run.X0, run.Y0, (flipX ? -1 : 1) * (run.X1 - run.X0), (flipY ? -1 : 1) * (run.Y1 - run.Y0));
+            Count(tex);
+            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
         }
     }
 

@@ -19,12 +19,12 @@ public sealed unsafe class PictureTextures : IDisposable
     /// <summary>Time a frame may spend uploading pictures drawn in the background.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
 
-    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture, float Scale);
+    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture, float Scale, PictureCover Cover);
 
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
-    private readonly ConcurrentQueue<(PictureRecipe Recipe, float Scale, byte[] Pixels, int Width, int Height)> _drawn = new();
+    private readonly ConcurrentQueue<(PictureRecipe Recipe, float Scale, Drawn Drawn)> _drawn = new();
     private int _libraryVersion = -1;
     private float _scale = 1f;
     private float _queuedScale = -1;
@@ -61,7 +61,7 @@ public sealed unsafe class PictureTextures : IDisposable
         while (watch.Elapsed < UploadBudget && _drawn.TryDequeue(out var d))
         {
             if (PictureLibrary.TryGet(d.Recipe.Name, out var current) && ReferenceEquals(current, d.Recipe) && !IsCurrent(d.Recipe))
-                Store(d.Recipe, d.Pixels, d.Width, d.Height, d.Scale);
+                Store(d.Recipe, d.Drawn, d.Scale);
         }
         if (_frames++ == 0)
             return; // the first frame draws only what it shows
@@ -85,8 +85,7 @@ public sealed unsafe class PictureTextures : IDisposable
                 var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
                 Parallel.ForEach(todo, options, r =>
                 {
-                    var (pixels, width, height) = Draw(r, scale);
-                    _drawn.Enqueue((r, scale, pixels, width, height));
+                    _drawn.Enqueue((r, scale, Draw(r, scale)));
                 });
                 log($"pictures: {todo.Count} drawn in the background at {scale:0.###}x in {w.ElapsedMilliseconds} ms");
             }
@@ -102,22 +101,24 @@ public sealed unsafe class PictureTextures : IDisposable
         _textures.TryGetValue(r.Name, out var e) && ReferenceEquals(e.Recipe, r) && e.Scale == _scale;
 
     /// <summary>The picture's texture and recipe, or false for a name without a recipe.</summary>
-    public bool TryGet(string name, out Texture2D texture, out PictureRecipe recipe)
+    public bool TryGet(string name, out Texture2D texture, out PictureRecipe recipe) => TryGet(name, out texture, out recipe, out _);
+
+    /// <summary>The picture's texture, recipe and where its texels are seen, or false for a name without a recipe.</summary>
+    public bool TryGet(string name, out Texture2D texture, out PictureRecipe recipe, out PictureCover cover)
     {
         if (PictureLibrary.TryGet(name, out recipe))
         {
             // A texture of another scale serves until its redrawing arrives; a changed recipe is drawn at once.
             if (!_textures.TryGetValue(name, out var e) || !ReferenceEquals(e.Recipe, recipe))
-            {
-                var (pixels, w, h) = Draw(recipe, _scale);
-                e = Store(recipe, pixels, w, h, _scale);
-            }
+                e = Store(recipe, Draw(recipe, _scale), _scale);
             texture = e.Texture;
+            cover = e.Cover;
             return true;
         }
         if (_missing.Add(name ?? ""))
             _log($"pictures: no recipe for '{name}'; it draws as a magenta box");
         texture = default;
+        cover = PictureCover.Plain;
         return false;
     }
 
@@ -134,8 +135,10 @@ public sealed unsafe class PictureTextures : IDisposable
     /// <summary>Lets go of the working buffers once everything is drawn (they are made again if pictures come later).</summary>
     public static void ReleaseBuffers() => Scratch.Clear();
 
-    /// <summary>The recipe drawn at a scale.</summary>
-    private static (byte[] Pixels, int Width, int Height) Draw(PictureRecipe recipe, float scale)
+    private readonly record struct Drawn(byte[] Pixels, int Width, int Height, PictureCover Cover);
+
+    /// <summary>The recipe drawn at a scale, with where its texels are seen.</summary>
+    private static Drawn Draw(PictureRecipe recipe, float scale)
     {
         var r = ScaledRecipe(recipe, scale);
         var pixels = new byte[r.Width * r.Height * 4];
@@ -143,7 +146,7 @@ public sealed unsafe class PictureTextures : IDisposable
         scratch = PictureRasterizer.Rasterize(r, pixels, scratch);
         Scratch.Add(scratch);
         PictureRasterizer.BleedEdges(pixels, r.Width, r.Height);
-        return (pixels, r.Width, r.Height);
+        return new Drawn(pixels, r.Width, r.Height, PictureCover.Of(pixels, r.Width, r.Height));
     }
 
     /// <summary>The recipe as one group scaled to the raster's size (the drawing is the same, with fewer or more pixels).</summary>
@@ -157,11 +160,11 @@ public sealed unsafe class PictureTextures : IDisposable
         return new PictureRecipe(recipe.Name, w, h, [new Group(recipe.Layers) { Scale = k }]) { Pivot = recipe.Pivot };
     }
 
-    private Entry Store(PictureRecipe recipe, byte[] pixels, int width, int height, float scale)
+    private Entry Store(PictureRecipe recipe, Drawn d, float scale)
     {
         if (_textures.TryGetValue(recipe.Name, out var old))
             Raylib.UnloadTexture(old.Texture);
-        var e = new Entry(recipe, Upload(pixels, width, height), scale);
+        var e = new Entry(recipe, Upload(d.Pixels, d.Width, d.Height), scale, d.Cover);
         _textures[recipe.Name] = e;
         return e;
     }
