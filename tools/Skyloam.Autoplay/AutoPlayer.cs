@@ -182,7 +182,9 @@ public sealed class AutoPlayer : IDisposable
     {
         int h = Tree.Instance.CurHeight;
         if (h != _height) { _height = h; _heightSince = Now; }
-        if (_log.Events.Count > 0 && _log.Events[^1].Kind is "buy" or "meet" or "quest" or "gadget" or "ending") _lastProgress = Math.Max(_lastProgress, _log.Events[^1].Time);
+        // The story moving on (a meeting, a black hole fed, a gem or a ball picked up, an ending) counts as growth.
+        if (_log.Events.Count > 0 && _log.Events[^1].Kind is "meet" or "blackhole" or "gem" or "stone" or "prince" or "dragonball" or "ending" or "passed")
+            _lastProgress = Math.Max(_lastProgress, _log.Events[^1].Time);
         foreach (int limit in Limits)
         {
             if (h == limit && Now - _heightSince > 60 && _limitsMarked.Add(limit))
@@ -191,10 +193,9 @@ public sealed class AutoPlayer : IDisposable
                 _log.Events.Add(new PacingEvent(Now, "passed", $"the tree passes {limit} km", Cargo.Instance.Money, h));
         }
         double still = _s.StuckMinutes * 60;
-        if (Now - _heightSince < still) return false;
+        if (Now - _heightSince < still || Now - _lastProgress < still) return false;
         Walled = true;
-        Ending = $"stuck at {h} km: the tree has not grown for {_s.StuckMinutes:0} minutes"
-            + (Now - _lastProgress < still ? " (gadgets and quests were still bought and claimed)" : ", and nothing new was met or bought");
+        Ending = $"stuck at {h} km: the tree has not grown and the story has not moved for {_s.StuckMinutes:0} minutes";
         return true;
     }
 

@@ -52,7 +52,7 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
         }
         if (h > Heights.GalaxyKing && QuestCenter.Instance.getState("quest36") == QuestCenter.qState.none)
             Meet(galaxyking.Instance.gameObject, now, "the galaxy king");
-        if (galaxyking.Instance.gem is { activeSelf: true } gem && TapWorld(gem))
+        if (galaxyking.Instance.gem is { activeSelf: true } gem && (TapWorld(gem) || TapWorld(gem, new Vector3(0.3f, 0, 0))))
             log.Events.Add(new PacingEvent(now, "gem", "the galaxy king's gem", Cargo.Instance.Money, h));
         if (Dende.Instance is { body.activeSelf: true, curstate: Dende.State.beforemeet } d && h > Heights.Dende)
             Meet(d.body, now, "Dende");
@@ -163,12 +163,12 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
     }
 
     /// <summary>Brings the camera to a world object and taps it, if the tap would land on it.</summary>
-    private bool TapWorld(GameObject go)
+    private bool TapWorld(GameObject go, Vector3 offset = default)
     {
         UIDraggableCamera.Instance.setPoisitionForce(go.transform.position.Y);
         step(2);
         if (Camera.main is not { } cam) return false;
-        var at = cam.WorldToVirtual(go.transform.position);
+        var at = cam.WorldToVirtual(go.transform.position + offset);
         var hit = GameHost.Current!.Dispatcher.HitTest(at);
         if (hit is null || (hit != go && !hit.transform.IsChildOf(go.transform))) return false;
         touch(at);
