@@ -71,6 +71,7 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>Why the run ended: the flags of both endings, the span of time, or a wall.</summary>
     public string Ending { get; private set; } = "the span of time ran out";
     public static (int, int, int) Flags => (PlayerPrefs.GetInt(SaveKeys.CompleteEnding, 0), PlayerPrefs.GetInt(SaveKeys.CompleteHidden, 0), PlayerPrefs.GetInt(SaveKeys.CompleteHiddenEnding, 0));
+    private ButterflyMoves? _butterflyMoves;
 
     public AutoPlayer(AutoplaySettings settings)
     {
@@ -306,6 +307,7 @@ public sealed class AutoPlayer : IDisposable
         // Once the suits sold for vibranium are on sale, the next one comes before any gadget level.
         _ufoMoves.Keep = NextVibraniumSuit() is { } vs ? ulong.Parse(Record(vs.id)!["unlockVibranium"], CultureInfo.InvariantCulture) : 0;
         _ufoMoves.Think(Now);
+        (_butterflyMoves ??= new ButterflyMoves(Touch, Step, (p, held) => _h.Host.Input.SetPointer(p, held), _log)).Think(Now);
         BirdMoves.Play(_h, Touch, _log, Now);
         (_storyMoves ??= new StoryMoves(Touch, Step, _log)).Think(Now);
         if (StoryMoves.Reading || _h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;

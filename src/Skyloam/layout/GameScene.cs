@@ -19,6 +19,8 @@ public static class GameScene
         HarvestBuilder.Build,
         ShopBuilder.Build,
         HudBuilder.Build,
+        ButterfliesBuilder.Build,
+        WormRaceBuilder.Build,
         CloudsBuilder.Build,
         UfoBuilder.Build,
         AdsBuilder.Build,

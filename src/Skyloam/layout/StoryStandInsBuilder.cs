@@ -12,9 +12,6 @@ public static class StoryStandInsBuilder
     public static void Build(SceneRoots roots)
     {
         _ = roots;
-
-        // creatures
-        Make<butterflyManager>();
     }
 
     /// <summary>A manager on a bare root object of its own, named after its class.</summary>

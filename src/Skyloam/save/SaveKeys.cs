@@ -73,6 +73,10 @@ public static class SaveKeys
     /// <summary>The vibranium as a decimal whole number, beside "Vibranium".</summary>
     public const string VibraniumExact = "VibraniumExact";
 
+    // worm race
+    /// <summary>The best height (km) a race worm has reached.</summary>
+    public const string WormRaceHighScore = "WormRaceManager_highScore";
+
     // Written directly by the endings, read by the title screen and the story.
     public const string CompleteEnding = "CompleteEnding";
     public const string CompleteHidden = "CompleteHidden";
@@ -135,6 +139,8 @@ public static class SaveKeys
         // wallet, exact
         new(MoneyExact, Kind.String, "the loaded Money", "Cargo.Money"),
         new(VibraniumExact, Kind.String, "the loaded Vibranium", "Cargo.Vibranium"),
+        // worm race
+        new(WormRaceHighScore, Kind.Int, "0", "WormRaceManager.highScore"),
     };
 
     /// <summary>Keys that only refine another key: a missing, odd or disagreeing value falls back to that key, never counts as damage.</summary>
@@ -201,6 +207,8 @@ public static class SaveKeys
         PlayerPrefs.SetInt(DeathCoin, death.Instance.iscoin ? 1 : 0);
         PlayerPrefs.SetString(MoneyExact, ((ulong)cargo.Money).ToString(CultureInfo.InvariantCulture));
         PlayerPrefs.SetString(VibraniumExact, ((ulong)cargo.Vibranium).ToString(CultureInfo.InvariantCulture));
+        // worm race
+        PlayerPrefs.SetInt(WormRaceHighScore, WormRaceManager.Instance.highScore);
     }
 
     // ---- reading -------------------------------------------------------------------------------
@@ -255,6 +263,8 @@ public static class SaveKeys
         mySun.Instance.init(PlayerPrefs.GetInt(MysunLevel, 1), PlayerPrefs.GetFloat(MysunLastShootTime, 0f), PlayerPrefs.GetFloat(MysunLastEvolutionTime, 0f));
         finger.Instance.init(PlayerPrefs.GetInt(FingerLevel, 1));
         death.Instance.init(PlayerPrefs.GetInt(DeathCoin, 0) != 0);
+        // worm race: after the table's keys
+        WormRaceManager.Instance.init(PlayerPrefs.GetInt(WormRaceHighScore, 0));
     }
 
     /// <summary>The most fruit of one kind a loaded hold may carry: its capacity, within the counter's range.</summary>

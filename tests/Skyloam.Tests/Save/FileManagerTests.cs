@@ -107,7 +107,7 @@ public class FileManagerTests
         Assert.Equal("kept", PlayerPrefs.GetString("aKeyOfALaterBuild"));
         Assert.Equal(1, PlayerPrefs.GetInt(SaveKeys.CompleteEnding));
         Assert.Equal(0.5f, FileManager.Instance.lastSaveTime, 2);
-        Assert.Equal(50, SaveKeys.Table.Count);
+        Assert.Equal(51, SaveKeys.Table.Count); // with the worm race's best height
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public sealed class ScreenPartsTests : IDisposable
         var bm = butterflyManager.Instance;
         var icon = new GameObject("icon", mb.btn_RevolutionFruit!.transform).AddComponent<UISprite>();
         bm.currentFruit = new GameObject("fruit");
-        bm.currentFruitId = "revolutionFruit3";
+        bm.currentFruit.AddComponent<RevolutionFruit>().id = "revolutionFruit3";
         foreach (var c in bm.list_onfruitStateChanged) c();
         Assert.True(mb.btn_RevolutionFruit.activeSelf);
         Assert.Equal(DataBase.Instance.getSprite("revolutionFruit3"), icon.sprite);

@@ -25,6 +25,7 @@ public static class GamePictures
             .Concat(EncounterPictures.All())
             .Concat(UpperPictures.All())
             .Concat(CreaturePictures.All())
+            .Concat(WormPictures.All())
             .Concat(UfoPictures.All())
             .Concat(PlanetPictures.All())
             .Concat(BirdPictures.All())
@@ -113,6 +114,7 @@ public static class GamePictures
         names.AddRange(["face_finger", "face_cheolsu", "face_prince", "face_king", "face_businessman", "face_vainman", "face_drunkard",
             "face_lamplighter", "face_geographer", "face_dende", "face_galaxyking", "face_firemonster", "face_sun", "face_alien",
             "face_birdexpert", "face_death", "face_rose", "face_astronaut"]);
+        names.AddRange(WormPictures.All().Select(r => r.Name));
         // The road past the little prince.
         names.AddRange(PlanetPictures.All().Select(r => r.Name));
         return names;

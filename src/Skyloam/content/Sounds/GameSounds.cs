@@ -13,6 +13,8 @@ public static class GameSounds
     [
         "suc", "fail", "energy", "timemachine", "jumping", "finger", "snap", "cloudMachine_shoot", "쿵", "어린왕자_공포",
         "earth", "dream", "click", "pop", "coin", "ending",
+        // butterflies
+        "butterfly_merge", "butterfly_new",
         // ufo
         "rain", "ufo_landing",
         // the road past the little prince
@@ -150,6 +152,20 @@ public static class GameSounds
             new Tone(0, 0.07f, Melody.Frequency("B5")) { Wave = Waveform.Triangle, Envelope = new(0.002f, 0.06f, 0.6f, 0.02f) },
             new Tone(0.07f, 0.3f, Melody.Frequency("E6")) { Wave = Waveform.Triangle, Envelope = new(0.002f, 0.3f, 0f, 0.05f) },
         ]) { Volume = 0.4f };
+    
+        // butterflies: two wings' worth of rising sparkle for a merge, a bright little fanfare for a new one.
+        yield return new AudioClipRecipe("butterfly_merge",
+        [
+            .. Melody.Notes("G5 C6 E6 G6", 0, 0.06f, Waveform.Sine, 0.6f, Bell),
+            new Noise(0, 0.35f) { Brightness = 0.95f, Envelope = new(0.05f, 0.2f, 0.3f, 0.1f), Volume = 0.1f },
+            new Chord(0.26f, 0.5f, [Melody.Frequency("C6"), Melody.Frequency("G6")]) { Envelope = Bell, Volume = 0.4f },
+        ]) { Volume = 0.5f };
+
+        yield return new AudioClipRecipe("butterfly_new",
+        [
+            .. Melody.Notes("E5 G5 B5 E6", 0, 0.09f, Waveform.Triangle, 0.6f, Bell),
+            new Chord(0.36f, 0.7f, [Melody.Frequency("E5"), Melody.Frequency("B5"), Melody.Frequency("E6")]) { Envelope = Bell with { Decay = 0.8f }, Volume = 0.5f },
+        ]) { Volume = 0.55f };
 
         // The road past the little prince: a black hole swallowing fruit, its burst, a gem picked up, the vain man's train.
         yield return new AudioClipRecipe("swallow",
