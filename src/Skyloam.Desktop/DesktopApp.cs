@@ -39,6 +39,20 @@ public static class DesktopApp
             AdsFail = o.AdsFail,
             Headless = o.Headless,
         };
+        if (o.ExportSave is not null || o.ImportSave is not null)
+        {
+            using var files = new GameHost(hostOptions);
+            OpenSavedGame(o.DataDir);
+            try
+            {
+                return DesktopComforts.SaveCommand(o.ExportSave, o.ImportSave, Console.Out, Console.Error);
+            }
+            finally
+            {
+                _savedGame?.Dispose();
+                _savedGame = null;
+            }
+        }
         if (!o.Headless && NoDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -173,7 +187,7 @@ public static class DesktopApp
     {
         var timings = new StartupTimings();
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            && Input.X11ButtonSource.DisplayOpens() == false)
+            && Input.X11ButtonSource.DisplayOpensWithin(TimeSpan.FromSeconds(5)) == false)
         {
             // The window library would fail to open it and end the process without a word of its own.
             Console.Error.WriteLine(NoDisplayMessage($"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' could not be opened"));
@@ -181,8 +195,11 @@ public static class DesktopApp
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = o.WindowSize ?? (WindowWidth, WindowHeight);
+        var place = o.WindowSize is null ? DesktopComforts.LoadPlace(o.DataDir) : null;
+        var (width, height) = o.WindowSize ?? (place is { } kept ? (kept.W, kept.H) : (WindowWidth, WindowHeight));
         Raylib.InitWindow(width, height, "Skyloam");
+        if (place is { } at)
+            Raylib.SetWindowPosition(at.X, at.Y);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(NoDisplayMessage("the window library could not open a window on this display"));
@@ -226,6 +243,7 @@ public static class DesktopApp
         }
         finally
         {
+            DesktopComforts.SavePlace(o.DataDir, Log);
             host.Dispose();
             if (audio is IDisposable d)
                 d.Dispose();

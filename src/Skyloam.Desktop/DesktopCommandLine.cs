@@ -59,16 +59,20 @@ public static class DesktopCommandLine
         var timings = new Option<bool>("--timings") { Description = "Print how long each phase of the start took, once the first frame is drawn." };
         var bench = new Option<int?>("--bench-loop") { Hidden = true, Description = "Time N frames of an empty loop and N of the game, then exit.", CustomParser = r => WholeNumber(r, "--bench-loop", 1) };
         var windowSize = new Option<(int, int)?>("--size") { Hidden = true, Description = "Start with a window of this size, e.g. 800x600.", CustomParser = WindowSize };
+        var exportSave = new Option<string>("--export-save") { Description = "Write the whole saved game to this file, then exit (0 when done, 1 with the reason).", HelpName = "file" };
+        var importSave = new Option<string>("--import-save") { Description = "Check this save file whole and make it the saved game (the old one is kept beside it), then exit.", HelpName = "file" };
         var noFonts = new Option<bool>("--no-system-fonts") { Hidden = true, Description = "Draw as on a machine without fonts." };
 
         var root = new RootCommand("Skyloam: a tree grows on a tiny planet in space. Tap it, harvest its fruit and climb the story.")
         {
-            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, timings, bench, noFonts, windowSize,
+            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, timings, bench, noFonts, windowSize, exportSave, importSave,
         };
         root.Validators.Add(r =>
         {
             if (r.GetResult(headless) is { Implicit: false } && r.GetValue(headless) && r.GetValue(screenshot) is not null)
                 r.AddError("--screenshot needs a window; leave out --headless.");
+            if (r.GetValue(exportSave) is not null && r.GetValue(importSave) is not null)
+                r.AddError("--export-save and --import-save cannot be asked for together.");
         });
 
         DesktopOptions? parsed = null;
@@ -89,6 +93,8 @@ public static class DesktopCommandLine
                 BenchFrames = r.GetValue(bench),
                 NoSystemFonts = r.GetValue(noFonts),
                 WindowSize = r.GetValue(windowSize),
+                ExportSave = r.GetValue(exportSave),
+                ImportSave = r.GetValue(importSave),
             };
             return 0;
         });

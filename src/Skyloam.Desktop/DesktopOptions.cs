@@ -24,4 +24,10 @@ public sealed record DesktopOptions
 
     /// <summary>The window's size at start (hidden; for looking at other window shapes).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Write the saved game to this file and exit.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Check this file and make it the saved game, then exit.</summary>
+    public string? ImportSave { get; init; }
 }

@@ -76,7 +76,10 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         }
         var box = Box();
         if (step.FixedDelta is null)
+        {
+            DesktopComforts.Frame();
             input.Feed(host.Input, box);
+        }
         step.Stats?.Step.Start();
         host.Step(step.FixedDelta ?? (_first ? 0f : Raylib.GetFrameTime()));
         step.Stats?.Step.Stop();

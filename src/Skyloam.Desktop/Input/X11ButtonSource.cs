@@ -74,7 +74,24 @@ public sealed unsafe class X11ButtonSource : IButtonEdgeSource
         }
     }
 
-    /// <summary>Whether the X display named by DISPLAY opens; null where that cannot be told (no X library).</summary>
+    /// <summary>
+    /// Whether the X display named by DISPLAY opens, trying again for a few seconds: a server that is busy (as a
+    /// loaded machine's Xvfb can be) may refuse a connection now and take it a moment later. Null where that cannot
+    /// be told (no X library); false at once when DISPLAY names nothing.
+    /// </summary>
+    public static bool? DisplayOpensWithin(TimeSpan patience)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        var until = DateTime.UtcNow + patience;
+        while (true)
+        {
+            var opens = DisplayOpens();
+            if (opens != false || DateTime.UtcNow >= until) return opens;
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Whether the X display named by DISPLAY opens now; null where that cannot be told (no X library).</summary>
     public static bool? DisplayOpens()
     {
         try

@@ -1,5 +1,6 @@
 using System.Xml;
 using Skyloam.Platform;
+using Skyloam.Platform.Storage;
 
 namespace Skyloam;
 
@@ -24,7 +25,10 @@ public sealed class Lang : Singleton<Lang>
     private void EnsureLoaded()
     {
         if (_loaded) return;
-        setLanguage(LanguageFor(SystemInfo.LanguageCode(GameHost.Current?.Options.Language)));
+        // The language asked for at start wins; then the one chosen in the settings; then the system's.
+        var asked = GameHost.Current?.Options.Language;
+        var chosen = asked is null ? PlayerPrefs.GetString(SaveKeys.Language, "") : "";
+        setLanguage(Array.IndexOf(Languages, chosen) >= 0 ? chosen : LanguageFor(SystemInfo.LanguageCode(asked)));
     }
 
     /// <summary>The language element for a system language code ("ko", "zh", "fr"...) or an element name.</summary>

@@ -12,8 +12,19 @@ public sealed class TextPoint : Behaviour
     public int maxCharacterCount = -1;
     public bool maxcountSizedown;
 
-    protected override void Start()
+    private Dictionary<string, string>? _shownFrom;
+
+    protected override void Start() => Show();
+
+    // A language chosen in the settings shows at once, in the frame it was chosen.
+    protected override void Update()
     {
+        if (!ReferenceEquals(_shownFrom, Lang.Instance.Strings)) Show();
+    }
+
+    private void Show()
+    {
+        _shownFrom = Lang.Instance.Strings;
         var text = Lang.Instance.getString(id);
         var mesh = GetComponent<TextMesh>();
         if (maxCharacterCount > 0)

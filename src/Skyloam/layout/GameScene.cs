@@ -29,6 +29,9 @@ public static class GameScene
         UpperStoryBuilder.Build,
         StoryStandInsBuilder.Build,
         BirdsBuilder.Build,
+        TutorialBuilder.Build,
+        ShareBuilder.Build,
+        SettingsBuilder.Build,
     ];
 
     public static void Build()

@@ -207,4 +207,15 @@ public static class Heights
         ("fruitplanet4", 305),
         ("fruitplanet5", 360),
     ];
+
+    // tutorial and sharing
+
+    /// <summary>The first-launch guide runs only on a tree of this height (fixed).</summary>
+    public const int FirstGuide = 1;
+    /// <summary>Above this the screenshot button shows (fixed).</summary>
+    public const int ScreenshotFrom = 10;
+    /// <summary>Above this, every third kilometre may bring the second studio's games panel (fixed).</summary>
+    public const int RecommendFrom = 10;
+    /// <summary>The maker's other game is shown here (fixed).</summary>
+    public const int AnotherGame = 200;
 }

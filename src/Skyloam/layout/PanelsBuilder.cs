@@ -41,6 +41,7 @@ public static class PanelsBuilder
         ["panel_Pump"] = ("ui_pump", 1060f, UiParts.WindowWidth),
         ["panel_Suit"] = ("ui_suit", 1060f, UiParts.WindowWidth),
         ["penel_finger"] = ("ptitle_penel_finger", 480f, 560f),
+        ["panel_Sound"] = ("hud_settings", 1040f, UiParts.WindowWidth),
     };
 
     /// <summary>Windows left only through what they hold: a chest is opened and claimed, never closed away with its coins.</summary>
@@ -229,7 +230,7 @@ public static class PanelsBuilder
         float titleW = share || rate ? 250 : 350;
         item.text = UiParts.Label(row.transform, "title", "", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(titleW, 104), 26, align: TextAlignment.Left);
         if (share)
-            UiParts.IconButton(row.transform, "share", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareFor(quest), 20);
+            UiParts.IconButton(row.transform, "share", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareManager.Instance.shareForQuest(() => ShareFor(quest)), 20);
         if (rate)
             UiParts.IconButton(row.transform, "rate", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_star", "q_rate", UiParts.ButtonBlue, () => PanelManager.Instance.openRate(), 20);
 

@@ -40,6 +40,7 @@ public static class TitleScene
         screen.moveAsideButton = UiParts.CaptionButton(ui.transform, "btn_moveAside", lang.getString("moveAside"), new Vector2(0.5f, 0f), new Vector2(0, 1060), new Vector2(560, 90), screen.moveAside, Color.Rgb(255, 170, 90), 28f, 5).gameObject;
         screen.moveAsideButton.SetActive(false);
 
+        SettingsBuilder.BuildForTitle(roots);
         screen.loading = UiParts.LoadingCover(ui.transform, lang.getString("loading"));
 
         // Escape asks once, then quits, as in the game.

@@ -81,6 +81,9 @@ public static class SaveKeys
     public const string CompleteEnding = "CompleteEnding";
     public const string CompleteHidden = "CompleteHidden";
     public const string CompleteHiddenEnding = "CompleteHiddenEnding";
+    // settings
+    /// <summary>The language the player chose in the settings (written directly; a --lang on the command line wins over it).</summary>
+    public const string Language = "settings_language";
 
     /// <summary>The vibranium the hidden ending gives when it is played for the first time ("ending" = "2").</summary>
     public const float HiddenEndingVibranium = 500000f;

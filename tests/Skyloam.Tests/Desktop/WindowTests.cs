@@ -34,8 +34,8 @@ public sealed class WindowTests : IDisposable
             p.Kill(entireProcessTree: true);
             Assert.Fail("the game did not finish its frames in two minutes");
         }
-        _ = output.Result;
-        return (p.ExitCode, err.Result, File.Exists(shot) ? PngCodec.Decode(File.ReadAllBytes(shot)) : null);
+        // Everything the game said goes with the result, so a failure shows its exit code and its log.
+        return (p.ExitCode, $"exit code {p.ExitCode}\n{err.Result}\n{output.Result}", File.Exists(shot) ? PngCodec.Decode(File.ReadAllBytes(shot)) : null);
     }
 
     [WindowFact]

@@ -46,6 +46,8 @@ internal sealed class RoadScene : IDisposable
     /// <summary>Taps a world object where it stands, with the camera on it.</summary>
     public void TapWorld(GameObject go)
     {
+        // A player closes the studio's promotion when it pops up on the way, then taps on.
+        if (PanelManager.Instance.panel_ambervane is { activeSelf: true }) PanelManager.Instance.SetActiveAllPanel(false);
         Look(go.transform.position.Y);
         H.StepFrames(2);
         H.TapWorld(go.transform.position);

@@ -35,13 +35,15 @@ public sealed class WindowKeyTests : IDisposable
         _ = game.StandardOutput.ReadToEndAsync();
         try
         {
+            // A loaded machine may take a while to show the window; a game that ends first says why.
             string window = "";
-            for (int i = 0; i < 300 && window == ""; i++)
+            for (int i = 0; i < 600 && window == "" && !game.HasExited; i++)
             {
                 Thread.Sleep(100);
                 window = Xdotool("search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n')[0];
             }
-            Assert.NotEqual("", window);
+            Assert.False(game.HasExited && window == "", game.HasExited ? $"the game ended (exit code {game.ExitCode}) before its window showed: {err.Result}" : "");
+            Assert.True(window != "", "the game's window never showed in a minute");
             Xdotool("windowfocus", window);
             // xdotool's key sends the press and the release together: both reach the game within one frame.
             // The first press that arrives saves (the game may still be drawing its pictures when the window shows).

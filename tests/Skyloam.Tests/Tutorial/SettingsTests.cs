@@ -1,0 +1,25 @@
+using Skyloam.Platform;
+using Skyloam.Platform.UI;
+
+namespace Skyloam.Tests.Tutorial;
+
+[Collection(HostCollection.Name)]
+public sealed class SettingsTests
+{
+    [Fact]
+    public void Choosing_a_language_changes_the_live_labels_in_the_same_frame_and_is_remembered()
+    {
+        using var s = GuideScene.Start(height: 2);
+        s.H.StepSeconds(1.2f);
+        PanelManager.Instance.openSound();
+        s.H.StepFrames(1);
+        var labels = GameObject.FindObjectsOfType<LocalizedLabel>().Where(l => l.gameObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(labels);
+        var button = PanelManager.Instance.panel_Sound!.GetComponentsInChildren<UIButton>().Single(b => b.gameObject.name == "lang_russian");
+        s.H.Host.CollectUiDrawList();
+        s.H.Tap(new System.Numerics.Vector2(button.LastRect.x + button.LastRect.width / 2, button.LastRect.y + button.LastRect.height / 2));
+        Assert.Equal("russian", Lang.Instance.language);
+        Assert.All(labels, l => Assert.Equal(Lang.Instance.getString(l.key), l.label!.text));
+        Assert.Equal("russian", PlayerPrefs.GetString(SaveKeys.Language));
+    }
+}
