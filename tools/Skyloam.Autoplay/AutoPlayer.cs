@@ -30,6 +30,16 @@ public sealed record AutoplaySettings
     /// Fixed steps stay the host's, so a longer frame only runs fewer frames, not a coarser game.
     /// </summary>
     public float? FrameSeconds { get; init; }
+    /// <summary>A saved game to start from (a new game when null).</summary>
+    public IKeyValueStore? Start { get; init; }
+    /// <summary>Minutes at a limit of the tree with nothing new met or bought before the player gives up.</summary>
+    public double StuckMinutes { get; init; } = 30;
+    /// <summary>Where a line goes every ten simulated minutes, if anywhere.</summary>
+    public TextWriter? Progress { get; init; }
+    /// <summary>Seconds already played in an earlier leg of the same run.</summary>
+    public double TimeOffset { get; init; }
+    /// <summary>The log an earlier leg wrote, to go on with.</summary>
+    public PacingLog? Log { get; init; }
 
     public float FrameTime => FrameSeconds ?? Math.Min(Clock.MaxFrameTime, 0.5f / TapsPerSecond);
     /// <summary>Stop once the tree is this tall (null: play the whole span).</summary>
@@ -47,7 +57,7 @@ public sealed class AutoPlayer : IDisposable
 {
     private readonly AutoplaySettings _s;
     private readonly HeadlessHost _h;
-    private readonly PacingLog _log = new();
+    private readonly PacingLog _log;
     private readonly MethodInfo? _claimQuest = typeof(QuestCenter).GetMethod("getReward", new[] { typeof(string) });
 
     private int _frame;
@@ -55,15 +65,22 @@ public sealed class AutoPlayer : IDisposable
     private double _meetStarted = -1, _nextPage;
     private readonly RoadMoves _road;
     private UfoMoves? _ufoMoves;
+    private StoryMoves? _storyMoves;
+    private double _lastProgress;
+
+    /// <summary>Why the run ended: the flags of both endings, the span of time, or a wall.</summary>
+    public string Ending { get; private set; } = "the span of time ran out";
+    public static (int, int, int) Flags => (PlayerPrefs.GetInt(SaveKeys.CompleteEnding, 0), PlayerPrefs.GetInt(SaveKeys.CompleteHidden, 0), PlayerPrefs.GetInt(SaveKeys.CompleteHiddenEnding, 0));
     private ButterflyMoves? _butterflyMoves;
 
     public AutoPlayer(AutoplaySettings settings)
     {
         _s = settings;
+        _log = settings.Log ?? new PacingLog();
         _h = new HeadlessHost(new HostOptions { Seed = settings.Seed, Headless = true }, settings.FrameTime);
-        PlayerPrefs.Store = settings.SaveTo is { } dir
+        PlayerPrefs.Store = settings.Start ?? (settings.SaveTo is { } dir
             ? FileKeyValueStore.Open(DataFolder.StorePath(dir)).Store
-            : new MemoryKeyValueStore();
+            : new MemoryKeyValueStore());
         SceneCatalog.Register(_h.Host.Scenes);
         _h.Host.LoadScene("game");
         _h.StepFrames(2);
@@ -74,29 +91,113 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>Taps that landed on the trunk, and taps that found no trunk under the finger.</summary>
     public int Taps { get; private set; }
     public int MissedTaps { get; private set; }
-    public double Now => _frame * (double)_s.FrameTime;
+    public double Now => _s.TimeOffset + _frame * (double)_s.FrameTime;
+    /// <summary>The run ended at a wall of the game.</summary>
+    public bool Walled { get; private set; }
+
+    /// <summary>The little prince is still the bare stand-in of a manager, with nothing in the world to tap.</summary>
+    public static bool PrinceHasNoPlace => LittlePrince.Instance.gameObject.name == typeof(LittlePrince).FullName;
+
+    /// <summary>What the save-and-exit button does: the game saves itself.</summary>
+    public void SaveAndLeave()
+    {
+        if (_h.Host.ActiveScene.buildIndex == SceneCatalog.Game) FileManager.Instance.Save();
+        Step();
+    }
     public int Frames => _frame;
 
     /// <summary>Plays for the given span of simulated time.</summary>
     public void Run()
     {
         int frames = (int)Math.Round(_s.Minutes * 60.0 / _s.FrameTime);
+        _lastProgress = _heightSince = Now;
         int tapEvery = Math.Max(2, (int)MathF.Round(1f / (_s.TapsPerSecond * _s.FrameTime)));
         Sample();
         while (_frame < frames)
         {
-            if (_frame % tapEvery == 0 && !InConversation) TapTrunk();
+            if (_h.Host.ActiveScene.buildIndex != SceneCatalog.Game)
+            {
+                OutsideTheGame();
+                if (Flags == (1, 1, 1)) { Ending = "both endings seen: the flags stand at (1, 1, 1)"; break; }
+                continue;
+            }
+            if (_frame % tapEvery == 0 && !InConversation && !StoryMoves.Reading) TapTrunk();
             else Step();
             if (Now >= _nextThink) { _nextThink = Now + _s.ThinkEvery; Think(); }
             if (Now >= _nextSample) { _nextSample = Now + _s.SampleEvery; Sample(); }
+            if (Stuck()) break;
             if (_s.UntilKm is { } km && Tree.Instance.CurHeight >= km) break;
+            if (Now >= _nextReport && _s.Progress is { } progress)
+            {
+                _nextReport = Now + 600;
+                progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,6:0} min  {1,4} km  money {2}  vibranium {3}", Now / 60, Tree.Instance.CurHeight, Cargo.Instance.Money, Cargo.Instance.Vibranium));
+            }
         }
+        if (_h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;
         Sample();
-        if (_s.SaveTo is not null)
+        if (_s.SaveTo is not null) SaveAndLeave();
+    }
+
+    /// <summary>The ending scene is tapped through (its coin pressed when it shows); the title's start button leads back in.</summary>
+    private void OutsideTheGame()
+    {
+        var scene = _h.Host.ActiveScene;
+        Step((int)(0.5f / _s.FrameTime) + 1);
+        if (_h.Host.ActiveScene.buildIndex != scene.buildIndex) return;
+        if (scene.name == SceneCatalog.Ending)
         {
-            FileManager.Instance.Save();
-            Step();
+            _sawTitle = false;
+            if (endinganimanager.Instance.coin is { activeInHierarchy: true } coin && coin.GetComponent<UIButton>() is { } b) Press(b);
+            else Touch(new Vector2(360, 640));
+            return;
         }
+        if (scene.buildIndex == SceneCatalog.Title)
+        {
+            if (!_sawTitle) { _sawTitle = true; _log.Events.Add(new PacingEvent(Now, "ending", $"an ending seen; flags {Flags}", 0, 0)); }
+            var start = _h.Host.AllObjects.Where(o => !o.IsDestroyed && o.activeInHierarchy && o.name == "btn_start").Select(o => o.GetComponent<UIButton>()).OfType<UIButton>().FirstOrDefault();
+            if (start is not null && Flags != (1, 1, 1)) Press(start);
+            return;
+        }
+        Touch(new Vector2(360, 640));
+    }
+
+    private bool _sawTitle;
+    private double _nextReport;
+
+    private void Press(UIButton b)
+    {
+        _h.Host.CollectUiDrawList();
+        if (b.LastRect.width > 0) Touch(b.LastRect.center);
+    }
+
+    private static readonly int[] Limits = [Heights.LimitPrince, Heights.LimitGuardians, Heights.LimitLastBlackHole, Heights.LimitFirstEnding, Heights.LimitSecondEnding];
+    private int _height;
+    private double _heightSince;
+    private readonly HashSet<int> _limitsMarked = new(), _limitsPassed = new();
+
+    /// <summary>
+    /// Marks each limit of the tree as it is reached (a minute at one of its heights without growing) and passed;
+    /// true when the tree has not grown for the given minutes with nothing new met or bought, which is a wall.
+    /// </summary>
+    private bool Stuck()
+    {
+        int h = Tree.Instance.CurHeight;
+        if (h != _height) { _height = h; _heightSince = Now; }
+        // The story moving on (a meeting, a black hole fed, a gem or a ball picked up, an ending) counts as growth.
+        if (_log.Events.Count > 0 && _log.Events[^1].Kind is "meet" or "blackhole" or "gem" or "stone" or "prince" or "dragonball" or "ending" or "passed")
+            _lastProgress = Math.Max(_lastProgress, _log.Events[^1].Time);
+        foreach (int limit in Limits)
+        {
+            if (h == limit && Now - _heightSince > 60 && _limitsMarked.Add(limit))
+                _log.Events.Add(new PacingEvent(_heightSince, "limit", $"the tree stops at {limit} km", Cargo.Instance.Money, h));
+            if (h > limit && _limitsMarked.Contains(limit) && _limitsPassed.Add(limit))
+                _log.Events.Add(new PacingEvent(Now, "passed", $"the tree passes {limit} km", Cargo.Instance.Money, h));
+        }
+        double still = _s.StuckMinutes * 60;
+        if (Now - _heightSince < still || Now - _lastProgress < still) return false;
+        Walled = true;
+        Ending = $"stuck at {h} km: the tree has not grown and the story has not moved for {_s.StuckMinutes:0} minutes";
+        return true;
     }
 
     private void Step(int n = 1)
@@ -202,9 +303,14 @@ public sealed class AutoPlayer : IDisposable
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
         if (_road.Think()) return;
         ClaimQuests();
-        (_ufoMoves ??= new UfoMoves(Touch, Step, _log)).Think(Now);
+        _ufoMoves ??= new UfoMoves(Touch, Step, _log);
+        // Once the suits sold for vibranium are on sale, the next one comes before any gadget level.
+        _ufoMoves.Keep = NextVibraniumSuit() is { } vs ? ulong.Parse(Record(vs.id)!["unlockVibranium"], CultureInfo.InvariantCulture) : 0;
+        _ufoMoves.Think(Now);
         (_butterflyMoves ??= new ButterflyMoves(Touch, Step, (p, held) => _h.Host.Input.SetPointer(p, held), _log)).Think(Now);
         BirdMoves.Play(_h, Touch, _log, Now);
+        (_storyMoves ??= new StoryMoves(Touch, Step, _log)).Think(Now);
+        if (StoryMoves.Reading || _h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
         {
@@ -292,6 +398,14 @@ public sealed class AutoPlayer : IDisposable
         }
     }
 
+    /// <summary>The first suit sold for vibranium not yet owned, once its entry is open (suit16 owned).</summary>
+    private uisuit_vibranium? NextVibraniumSuit()
+    {
+        var shop = Shop.Instance;
+        if (shop.getItemState("suit16") is not (ITEMSTATE.OWN or ITEMSTATE.USE)) return null;
+        return All<uisuit_vibranium>().OrderBy(u => Number(u.id, "suit")).FirstOrDefault(u => shop.getItemState(u.id) == ITEMSTATE.LOCK);
+    }
+
     private enum Act { Unlock, Buy, Tree, Finger }
 
     /// <summary>Does the dearest thing the purse and the hold allow; false when nothing is affordable.</summary>
@@ -313,6 +427,17 @@ public sealed class AutoPlayer : IDisposable
         var f = finger.Instance;
         if (FingerMet && f.Level < finger.maxlevel && cargo.checkMoneyEnough((ulong)f.getNextCost()))
             options.Add(((ulong)f.getNextCost(), Act.Finger, null, "finger level " + (f.Level + 1)));
+        if (NextVibraniumSuit() is { } vs && cargo.checkVibraniumEnough(ulong.Parse(Record(vs.id)!["unlockVibranium"], CultureInfo.InvariantCulture)))
+        {
+            PanelManager.Instance.openSuit();
+            vs.Buy();
+            PanelManager.Instance.SetActiveAllPanel(false);
+            if (Shop.Instance.getItemState(vs.id) is ITEMSTATE.OWN or ITEMSTATE.USE)
+            {
+                _log.Events.Add(new PacingEvent(Now, "buy", "buy " + vs.id + " for vibranium", cargo.Money, Tree.Instance.CurHeight));
+                return true;
+            }
+        }
         if (options.Count == 0) return false;
 
         var best = options.OrderByDescending(o => o.Act == Act.Buy).ThenByDescending(o => o.Cost).First();
@@ -355,6 +480,11 @@ public sealed class AutoPlayer : IDisposable
     private Dictionary<string, int> Wanted()
     {
         var want = new Dictionary<string, int>();
+        // The fruit a standing black hole below the top asks for is kept for it, up to what it still swallows.
+        int top = Tree.Instance.CurHeight;
+        foreach (var b in blackhallManager.Instance.blackholes)
+            if (b is { remainHp: > 0 } && Tree.Instance is { } && TreeVisibleManager.Instance.y2Height(b.transform.position.Y) <= top)
+                want[b.needfruitid] = Math.Max(want.GetValueOrDefault(b.needfruitid), b.remainHp);
         foreach (var u in NextOfEachFamily())
             foreach (var (k, v) in Record(u.id)!)
                 if (k.StartsWith("fruit", StringComparison.Ordinal) && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n))

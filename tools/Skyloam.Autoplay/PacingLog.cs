@@ -34,6 +34,39 @@ public sealed class PacingLog
         return (best, start);
     }
 
+    /// <summary>Kinds of event that give a waiting player something to do: a purchase, a claim, a meeting, an ending.</summary>
+    public static readonly string[] Doings = ["buy", "quest", "meet", "gadget", "sun", "ads", "ending", "passed"];
+
+    /// <summary>The longest stretch with nothing bought, claimed or met: its length and where it started.</summary>
+    public (double Length, double Start) LongestQuietStretch(double end)
+    {
+        double last = 0, best = 0, start = 0;
+        foreach (var e in Events.Where(e => Doings.Contains(e.Kind)).OrderBy(e => e.Time))
+        {
+            if (e.Time - last > best) (best, start) = (e.Time - last, last);
+            last = e.Time;
+        }
+        if (end - last > best) (best, start) = (end - last, last);
+        return (best, start);
+    }
+
+    /// <summary>Reads back what <see cref="ToCsv"/> wrote.</summary>
+    public static PacingLog FromCsv(string text)
+    {
+        var log = new PacingLog();
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var line in text.Split('\n').Skip(1).Where(l => l.Length > 0))
+        {
+            var c = line.Split(',', 8);
+            double t = double.Parse(c[0], inv);
+            int h = int.Parse(c[1], inv);
+            ulong m = ulong.Parse(c[2], inv);
+            if (c[6].Length == 0) log.Samples.Add(new PacingSample(t, h, m, ulong.Parse(c[3], inv), int.Parse(c[4], inv), ulong.Parse(c[5], inv)));
+            else log.Events.Add(new PacingEvent(t, c[6], c[7], m, h));
+        }
+        return log;
+    }
+
     /// <summary>Rows of samples and events in time order; an event row names what happened.</summary>
     public string ToCsv()
     {

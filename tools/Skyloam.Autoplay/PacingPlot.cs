@@ -27,14 +27,32 @@ public static class PacingPlot
             marks.MarkerShape = MarkerShape.FilledTriangleUp;
             marks.LegendText = "purchase";
         }
-        var meet = log.FirstEvent("meet");
-        if (meet is { } m) top.Add.VerticalLine(m / 60.0, 1, Colors.Orange).LegendText = "finger met";
-        foreach (var (km, goal) in new[] { (10, 5.0), (30, 25.0) })
+        // Every meeting and ending as a dot on the curve, every limit reached as a red line, every limit passed as a green one.
+        var met = log.Events.Where(e => e.Kind is "meet" or "ending").ToList();
+        if (met.Count > 0)
         {
-            var marker = top.Add.Marker(goal, km, MarkerShape.OpenCircle, 12, Colors.Red);
-            marker.LegendText = km == 10 ? "goals (10 km at 5 min, 30 km at 25 min)" : "";
+            var dots = top.Add.Scatter(met.Select(e => e.Time / 60.0).ToArray(), met.Select(e => (double)e.Height).ToArray());
+            dots.LineWidth = 0;
+            dots.MarkerSize = 11;
+            dots.MarkerShape = MarkerShape.FilledCircle;
+            dots.Color = Colors.Orange;
+            dots.LegendText = "encounter or ending";
         }
-        top.Title("Skyloam: one autoplayed hour");
+        bool first = true;
+        foreach (var e in log.Events.Where(e => e.Kind == "limit"))
+        {
+            var l = top.Add.VerticalLine(e.Time / 60.0, 1, Colors.Red);
+            l.LegendText = first ? "a limit reached" : "";
+            first = false;
+        }
+        first = true;
+        foreach (var e in log.Events.Where(e => e.Kind == "passed"))
+        {
+            var l = top.Add.VerticalLine(e.Time / 60.0, 1, Colors.Green);
+            l.LegendText = first ? "a limit passed" : "";
+            first = false;
+        }
+        top.Title(log.Samples.Count > 0 && log.Samples[^1].Time > 2 * 3600 ? "Skyloam: the whole game, autoplayed" : "Skyloam: one autoplayed hour");
         top.YLabel("height (km)");
         top.ShowLegend(Alignment.UpperLeft);
 
@@ -45,6 +63,10 @@ public static class PacingPlot
         money.LegendText = "money (10 × log10)";
         money.MarkerSize = 0;
         money.LineWidth = 2;
+        var vib = bottom.Add.Scatter(minutes, log.Samples.Select(s => Math.Log10(s.Vibranium + 1.0) * 10).ToArray());
+        vib.LegendText = "vibranium (10 × log10)";
+        vib.MarkerSize = 0;
+        vib.LineWidth = 2;
         bottom.XLabel("minutes of play");
         bottom.ShowLegend(Alignment.UpperLeft);
 

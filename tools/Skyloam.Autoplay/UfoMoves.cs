@@ -16,6 +16,9 @@ public sealed class UfoMoves(Action<Vector2> touch, Action<int> step, PacingLog 
 {
     private double _nextCloud;
 
+    /// <summary>Vibranium the player keeps for something dearer than a gadget level (a suit sold for vibranium).</summary>
+    public ulong Keep { get; set; }
+
     public void Think(double now)
     {
         var ev = ufo_event.Instance;
@@ -51,7 +54,7 @@ public sealed class UfoMoves(Action<Vector2> touch, Action<int> step, PacingLog 
     {
         var pages = Pages().Where(p => p.getCurLevel() < p.getMaxLevel()).ToList();
         var best = pages.OrderBy(p => p.getCost(p.getCurLevel() + 1)).FirstOrDefault();
-        if (best is null || !Cargo.Instance.checkVibraniumEnough((ulong)best.getCost(best.getCurLevel() + 1))) return;
+        if (best is null || !Cargo.Instance.checkVibraniumEnough((ulong)best.getCost(best.getCurLevel() + 1) + Keep)) return;
         var pm = PanelManager.Instance;
         pm.openPanelUFO();
         step(1);

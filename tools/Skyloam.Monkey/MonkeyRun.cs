@@ -27,6 +27,9 @@ public sealed record MonkeyOptions(
     /// <summary>A saved game to start from (tree height and money), or null for a new game.</summary>
     public (int Height, float Money)? Start { get; init; }
 
+    /// <summary>A chapter of the story to start in (<see cref="MonkeyChapters"/>), or null.</summary>
+    public string? Chapter { get; init; }
+
     /// <summary>Stop after this many invariant failures (the first ones say the most).</summary>
     public int MaxFailures { get; init; } = 50;
 }
@@ -131,6 +134,7 @@ public sealed class MonkeyRun
                 PlayerPrefs.SetFloat(SaveKeys.Money, startMoney);
                 PlayerPrefs.SetFloat(SaveKeys.Vibranium, startMoney);
             }
+            if (o.Chapter is { } chapter) MonkeyChapters.All[chapter]();
             SceneCatalog.Register(h.Host.Scenes);
             h.Host.Clock.TimeScale = o.TimeScale;
             LoadGame();

@@ -2,7 +2,7 @@ using System.Globalization;
 using Skyloam.Reliability;
 
 // The long monkey run: the real game scene, headless, played by a seeded random player.
-//   dotnet run --project tools/Skyloam.Monkey -c Release -- [--hours H] [--seed S] [--time-scale X] [--frame-time S] [--memory-store] [--start HEIGHT,MONEY]
+//   dotnet run --project tools/Skyloam.Monkey -c Release -- [--hours H] [--seed S] [--time-scale X] [--frame-time S] [--memory-store] [--start HEIGHT,MONEY] [--chapter prince|dwellers|guardians|ending|hidden]
 double hours = 10;
 int seed = 20261222;
 // A tenth of a second a frame: every press still gets a frame down and a frame up, fixed steps stay
@@ -10,6 +10,7 @@ int seed = 20261222;
 float scale = 20f, frameTime = 0.1f;
 bool memoryStore = false;
 (int, float)? start = null;
+string? chapter = null;
 for (int i = 0; i < args.Length; i++)
 {
     string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -31,8 +32,16 @@ for (int i = 0; i < args.Length; i++)
             var parts = Next().Split(',');
             start = (int.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
             break;
+        case "--chapter": // a saved game in a chapter of the story
+            chapter = Next();
+            if (!MonkeyChapters.All.ContainsKey(chapter))
+            {
+                Console.Error.WriteLine($"--chapter is one of {string.Join(", ", MonkeyChapters.All.Keys)}");
+                return 2;
+            }
+            break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --hours H --seed S --time-scale X --frame-time S --memory-store --start HEIGHT,MONEY");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --hours H --seed S --time-scale X --frame-time S --memory-store --start HEIGHT,MONEY --chapter NAME");
             return 2;
     }
 }
@@ -40,11 +49,12 @@ for (int i = 0; i < args.Length; i++)
 var dir = Directory.CreateTempSubdirectory("skyloam-monkey-");
 try
 {
-    Console.WriteLine($"monkey: seed {seed}, {hours} simulated hours, time scale {scale}, frame {frameTime} s, store {(memoryStore ? "in memory" : dir.FullName)}{(start is var (sh, sm) ? $", starting at {sh} km with {sm} money and vibranium" : "")}");
+    Console.WriteLine($"monkey: seed {seed}, {hours} simulated hours, time scale {scale}, frame {frameTime} s, store {(memoryStore ? "in memory" : dir.FullName)}{(start is var (sh, sm) ? $", starting at {sh} km with {sm} money and vibranium" : "")}{(chapter is null ? "" : ", chapter " + chapter)}");
     var report = MonkeyRun.Play(new MonkeyOptions(seed, hours * 3600, scale, frameTime, memoryStore ? null : dir.FullName)
     {
         Progress = line => Console.WriteLine("monkey: " + line),
         Start = start,
+        Chapter = chapter,
     });
     Console.WriteLine("monkey: " + report);
     Console.WriteLine("monkey: buttons pressed: " + string.Join(", ", report.ButtonsPressed.Select(p => $"{p.Key} {p.Value}")));

@@ -18,8 +18,11 @@ public static class Catalogue
     public static int Nozzles => Count("nozzle");
     public static int Trees => Count("tree");
 
-    /// <summary>The suits bought with money (they have an unlock cost in money), counted from the first.</summary>
-    public static int MoneySuits => CountWhile("suit", a => a.Contains("unlockCost"));
+    /// <summary>
+    /// The suits bought with money, counted from the first: those with a price in vibranium are sold on their own
+    /// entries, even though their records carry an unlock cost (of 0) too.
+    /// </summary>
+    public static int MoneySuits => CountWhile("suit", a => a.Contains("unlockCost") && !a.Contains("unlockVibranium"));
 
     /// <summary>The records <paramref name="prefix"/>1, 2, … present, up to the first number missing.</summary>
     public static int Count(string prefix) => CountWhile(prefix, _ => true);
