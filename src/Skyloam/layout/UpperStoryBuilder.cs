@@ -101,7 +101,10 @@ public static class UpperStoryBuilder
     {
         var go = Place(world, "orora", new Vector3(0, Heights.MidY(Heights.Aurora), 0));
         var curtain = Sprite(go, "curtain", "aurora", new Vector2(5.4f, 3.2f), OrderBackdrop);
-        go.AddComponent<BoxCollider2D>().size = new Vector2(5f, 2.4f);
+        // The curtain hangs behind the trunk; it is touched on its left, clear of the trunk's own touch area.
+        var touch = go.AddComponent<BoxCollider2D>();
+        touch.size = new Vector2(1.5f, 2.4f);
+        touch.offset = new Vector2(-1.85f, 0f);
         var aurora = go.AddComponent<orora>();
         Tap(go, aurora.OnClick);
         // The curtain sways gently.

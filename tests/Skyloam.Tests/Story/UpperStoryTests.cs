@@ -138,6 +138,20 @@ public sealed class UpperStoryTests : IDisposable
     }
 
     [Fact]
+    public void The_aurora_is_touched_beside_the_trunk_and_wakes()
+    {
+        Game();
+        var aurora = orora.Instance;
+        _f!.Headless.StepSeconds(1.2f);
+        var at = aurora.transform.position + new System.Numerics.Vector3(-1.85f, 0, 0);
+        UIDraggableCamera.Instance.setPoisitionForce(at.Y);
+        _f.Headless.StepFrames(2);
+        _f.Headless.TapWorld(at);
+        Assert.Equal(QuestCenter.qState.complete, QuestCenter.Instance.getState("quest14"));
+        Assert.True(PanelManager.Instance.panel_orora!.activeSelf);
+    }
+
+    [Fact]
     public void Dende_stays_hidden_before_the_prince_holds_the_gems_and_ignores_taps()
     {
         Game();
@@ -161,7 +175,12 @@ public sealed class UpperStoryTests : IDisposable
         blackhallManager.Instance.callblackholeDestroied("blackhole5");
         Assert.True(king.ani!.GetBool("isDie"));
         Assert.True(king.gem.activeSelf);
-        king.getGem();
+        // The player taps the gem he left (once the loading cover has lifted).
+        _f!.Headless.StepSeconds(1.2f);
+        UIDraggableCamera.Instance.setPoisitionForce(king.gem.transform.position.Y);
+        _f!.Headless.StepFrames(2);
+        Assert.Same(king.gem, _f.Host.Dispatcher.HitTest(Skyloam.Platform.Rendering.Camera.main!.WorldToVirtual(king.gem.transform.position)));
+        _f.Headless.TapWorld(king.gem.transform.position);
         Assert.Equal(StoneState.STONESTATE.me, StoneState.Instance.getStoneState("stone6"));
     }
 
