@@ -7,7 +7,7 @@ namespace Skyloam;
 /// The first half of the normal ending: its pictures follow the conversation's pages, and when the talk is over
 /// the second half (<see cref="endingscene"/>) takes the stage.
 /// </summary>
-public sealed class ending1ani : Behaviour
+public sealed class ending1ani : endingAnimation
 {
     /// <summary>Page index → picture state and how long taps are held there (0: not held).</summary>
     public static readonly IReadOnlyDictionary<int, (int State, float Hold)> Directions = new Dictionary<int, (int, float)>
@@ -16,31 +16,9 @@ public sealed class ending1ani : Behaviour
         [18] = (6, 1f), [20] = (7, 2f), [21] = (8, 2f), [22] = (9, 0f),
     };
 
-    public Animator? ani;
-    public conversation? conv;
     public GameObject? secondAni;
 
-    private bool _subscribed;
-
-    /// <summary>Animation event: the talk begins.</summary>
-    public void ConvOpen()
-    {
-        if (conv is null) return;
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            conv.addOnPageChange(OnPage);
-            conv.addOnConvEnded(() => conv.gameObject.SetActive(false));
-        }
-        conv.gameObject.SetActive(true);
-    }
-
-    private void OnPage(int page)
-    {
-        if (!Directions.TryGetValue(page, out var d)) return;
-        ani?.SetInteger("state", d.State);
-        if (d.Hold > 0f) conv?.conversationStop(d.Hold);
-    }
+    protected override IReadOnlyDictionary<int, (int State, float Hold)> PageDirections => Directions;
 
     /// <summary>Animation event: hands over to the second half.</summary>
     public void scenechange()

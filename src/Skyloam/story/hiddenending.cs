@@ -8,7 +8,7 @@ namespace Skyloam;
 /// The hidden ending, reached through the time-back machine: its pictures follow the conversation's pages,
 /// then its closing words; a tap on them completes it.
 /// </summary>
-public sealed class hiddenending : Behaviour
+public sealed class hiddenending : endingAnimation
 {
     /// <summary>Page index → picture state and how long taps are held there (0: not held).</summary>
     public static readonly IReadOnlyDictionary<int, (int State, float Hold)> Directions = new Dictionary<int, (int, float)>
@@ -17,31 +17,9 @@ public sealed class hiddenending : Behaviour
         [18] = (6, 2f), [21] = (7, 2f), [22] = (8, 2f), [23] = (9, 1f),
     };
 
-    public Animator? ani;
-    public conversation? conv;
     public GameObject? endText;
 
-    private bool _subscribed;
-
-    /// <summary>Animation event: the talk begins.</summary>
-    public void ConvOpen()
-    {
-        if (conv is null) return;
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            conv.addOnPageChange(OnPage);
-            conv.addOnConvEnded(() => conv.gameObject.SetActive(false));
-        }
-        conv.gameObject.SetActive(true);
-    }
-
-    private void OnPage(int page)
-    {
-        if (!Directions.TryGetValue(page, out var d)) return;
-        ani?.SetInteger("state", d.State);
-        if (d.Hold > 0f) conv?.conversationStop(d.Hold);
-    }
+    protected override IReadOnlyDictionary<int, (int State, float Hold)> PageDirections => Directions;
 
     /// <summary>Animation event kept for the shared animation; the hidden ending has no second half.</summary>
     public void scenechange() { }
