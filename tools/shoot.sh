@@ -4,7 +4,8 @@
 #   tools/shoot.sh LANG DATA_DIR FRAMES OUT.png [STEP...]
 #
 # Steps run in order once the window is up: "wait:SECONDS", "tap:X,Y" (a left click at a point of the game's
-# 720x1280 screen), "key:NAME" (an X key name, e.g. Escape). The game runs FRAMES frames in all, then exits;
+# 720x1280 screen), "drag:X,Y,X2,Y2" (the left button held from one point to the other, as a finger moves the
+# camera), "key:NAME" (an X key name, e.g. Escape). The game runs FRAMES frames in all, then exits;
 # leave enough of them for the steps (the game draws 50 frames a second).
 # Needs xvfb-run and xdotool; the build is the current one (dotnet build first).
 set -euo pipefail
@@ -21,16 +22,26 @@ xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
   win=$(xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1)
   eval "$(xdotool getwindowgeometry --shell "$win")"
   xdotool windowfocus "$win" 2>/dev/null || true
+  # A point of the 720x1280 game screen in the window: the game letterboxes its screen into the window.
+  at() { awk -v x="$1" -v y="$2" -v W="$WIDTH" -v H="$HEIGHT" "BEGIN { s = (W / 720 < H / 1280) ? W / 720 : H / 1280; ox = (W - 720 * s) / 2; oy = (H - 1280 * s) / 2; printf \"%d %d\n\", ox + x * s, oy + y * s }"; }
   for step in "$@"; do
     [ -n "${SHOOT_DEBUG:-}" ] && echo "$(date +%T.%N | cut -c1-12) $step alive=$(kill -0 $game 2>/dev/null && echo y || echo n)" >&2
     case "$step" in
       wait:*) sleep "${step#wait:}" ;;
       tap:*)
-        p="${step#tap:}"
-        # The game letterboxes its 720x1280 screen into the window.
-        read -r x y < <(awk -v p="$p" -v W="$WIDTH" -v H="$HEIGHT" "BEGIN { split(p, a, \",\"); s = (W / 720 < H / 1280) ? W / 720 : H / 1280; ox = (W - 720 * s) / 2; oy = (H - 1280 * s) / 2; printf \"%d %d\n\", ox + a[1] * s, oy + a[2] * s }")
-        [ -n "${SHOOT_DEBUG:-}" ] && echo "tap $p at $x,$y in ${WIDTH}x$HEIGHT" >&2
+        IFS=, read -r px py <<< "${step#tap:}"
+        read -r x y < <(at "$px" "$py")
+        [ -n "${SHOOT_DEBUG:-}" ] && echo "tap $px,$py at $x,$y in ${WIDTH}x$HEIGHT" >&2
         xdotool mousemove "$((X + x))" "$((Y + y))" sleep 0.4 mousedown 1 sleep "${SHOOT_PRESS_SECONDS:-0.6}" mouseup 1 ;;
+      drag:*)
+        IFS=, read -r px py qx qy <<< "${step#drag:}"
+        read -r x y < <(at "$px" "$py")
+        read -r x2 y2 < <(at "$qx" "$qy")
+        xdotool mousemove "$((X + x))" "$((Y + y))" sleep 0.3 mousedown 1
+        for i in 1 2 3 4 5 6 7 8 9 10; do
+          xdotool mousemove "$((X + x + (x2 - x) * i / 10))" "$((Y + y + (y2 - y) * i / 10))" sleep 0.05
+        done
+        xdotool sleep 0.3 mouseup 1 ;;
       key:*) xdotool key --window "$win" "${step#key:}" ;;
       *) echo "shoot: unknown step $step" >&2 ;;
     esac

@@ -24,8 +24,10 @@ public static class DesktopApp
 
     public static void Log(string line) => Console.Error.WriteLine("skyloam: " + line);
 
-    public static int Run(DesktopOptions o)
+    /// <summary>Runs the game; the content is made by the given start's workers (begun here when none is given).</summary>
+    public static int Run(DesktopOptions o, StartupWork? work = null)
     {
+        work ??= StartupWork.Begin();
         // The host is told the language as a system language code (as a phone would report it); the fonts
         // are chosen by the game's name for it.
         var language = o.Language ?? LanguageFromCode(SystemInfo.LanguageCode());
@@ -41,6 +43,7 @@ public static class DesktopApp
         };
         if (o.ExportSave is not null || o.ImportSave is not null)
         {
+            work.WaitForContent();
             using var files = new GameHost(hostOptions);
             OpenSavedGame(o.DataDir);
             try
@@ -60,7 +63,7 @@ public static class DesktopApp
         }
         using var host = new GameHost(hostOptions);
         OpenSavedGame(o.DataDir);
-        SceneCatalog.Register(host.Scenes);
+        SceneCatalog.RegisterScenes(host.Scenes);
         host.Scenes.Add(DemoScene.Name, DemoScene.Build);
         LookScenes.Register(host.Scenes);
         var scene = ResolveScene(host.Scenes, o.Scene ?? DefaultScene, out var why);
@@ -69,7 +72,12 @@ public static class DesktopApp
             Console.Error.WriteLine(why);
             return DesktopCommandLine.UsageError;
         }
-        return o.Headless ? RunHeadless(host, scene, o) : RunWindow(host, scene, o, language);
+        if (o.Headless)
+        {
+            work.WaitForContent();
+            return RunHeadless(host, scene, o);
+        }
+        return RunWindow(host, scene, o, language, work);
     }
 
     /// <summary>
@@ -183,7 +191,7 @@ public static class DesktopApp
         return 0;
     }
 
-    private static int RunWindow(GameHost host, int scene, DesktopOptions o, string language)
+    private static int RunWindow(GameHost host, int scene, DesktopOptions o, string language, StartupWork work)
     {
         var timings = new StartupTimings();
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
@@ -194,22 +202,12 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var place = o.WindowSize is null ? DesktopComforts.LoadPlace(o.DataDir) : null;
-        var (width, height) = o.WindowSize ?? (place is { } kept ? (kept.W, kept.H) : (WindowWidth, WindowHeight));
-        Raylib.InitWindow(width, height, "Skyloam");
-        if (place is { } at)
-            Raylib.SetWindowPosition(at.X, at.Y);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine(NoDisplayMessage("the window library could not open a window on this display"));
-            return 1;
-        }
-        Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        Raylib.SetTargetFPS(host.Options.TargetFrameRate);
-        timings.Mark("window");
+        // The language's face is read and its Latin letters drawn on a worker too; the atlas is sent once the window is open.
+        var fonts = Task.Run(() => TextRenderer.BeforeWindow(language, o.NoSystemFonts, Log));
 
+        // Sound first (it needs no window), so that the scene is built, on a worker while the window opens, with
+        // the audio and the services it will have.
+        work.WaitForSounds();
         var audio = RaylibAudioOutput.Open(Log);
         AudioSystem.Output = audio;
         var services = new RaylibServices();
@@ -219,39 +217,78 @@ public static class DesktopApp
         PlatformServices.PictureSaver = new FilePictureSaver(PicturesFolder.Find(), () => DataFolder.Resolve(o.DataDir), Log);
         timings.Mark("sound");
 
-        var text = new TextRenderer(language, o.NoSystemFonts, Log);
-        timings.Mark("fonts");
+        var place = o.WindowSize is null ? DesktopComforts.LoadPlace(o.DataDir) : null;
+        var (width, height) = o.WindowSize ?? (place is { } kept ? (kept.W, kept.H) : (WindowWidth, WindowHeight));
         var pictures = new PictureTextures(Log);
-        var renderer = new FrameRenderer(pictures, text);
-        using var input = DesktopInput.ForWindow(Log);
+        TextRenderer? text = null;
+        var windowOpen = false;
+        work.BuildScene(host, scene, pictures, Letterbox.Fit(width, height).Scale);
+        // The language's strings, whose letters are drawn in the background once the title is on screen.
+        var strings = Task.Run(() => LanguageStrings(language));
         try
         {
-            host.LoadScene(scene);
-            timings.Mark("scene");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(width, height, "Skyloam");
+            windowOpen = Raylib.IsWindowReady();
+            if (windowOpen && place is { } at)
+                Raylib.SetWindowPosition(at.X, at.Y);
+            if (!windowOpen)
+            {
+                Console.Error.WriteLine(NoDisplayMessage("the window library could not open a window on this display"));
+                return 1;
+            }
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+            Raylib.SetTargetFPS(host.Options.TargetFrameRate);
+            timings.Mark("window");
+
+            text = fonts.GetAwaiter().GetResult();
+            text.Upload();
+            timings.Mark("fonts (read on a worker)");
+            var renderer = new FrameRenderer(pictures, text);
+            using var input = DesktopInput.ForWindow(Log);
+            work.WaitForScene();
+            timings.Mark("scene (built on a worker)");
             var loop = new WindowLoop(host, renderer, text, pictures, audio, input, o.ShowFps);
             if (o.BenchFrames is { } n)
                 return Bench(loop, n);
-            loop.Run(o.Frames, o.Screenshot, first =>
+            loop.Run(o.Frames, o.Screenshot, o.FixedStep, first =>
             {
                 // The title is on screen: the rest of the language's letters and the other pictures load now.
                 timings.Mark("first frame");
                 if (o.Timings)
+                {
                     Console.Error.WriteLine("skyloam: start-up " + timings);
-                text.Preload(LanguageStrings(language));
+                    Console.Error.WriteLine("skyloam: start-up on workers: " + work);
+                }
+                text.Preload(strings.GetAwaiter().GetResult());
             });
             return 0;
         }
         finally
         {
-            DesktopComforts.SavePlace(o.DataDir, Log);
+            work.Settle(); // a way out before the scene was built waits for its worker
+            try
+            {
+                text ??= fonts.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                Log($"fonts: {e.Message}");
+            }
+            if (windowOpen)
+                DesktopComforts.SavePlace(o.DataDir, Log);
             host.Dispose();
             if (audio is IDisposable d)
                 d.Dispose();
             AudioSystem.Output = new SilentAudioOutput();
             PlatformServices.Reset();
-            pictures.Dispose();
-            text.Dispose();
-            Raylib.CloseWindow();
+            if (windowOpen)
+            {
+                pictures.Dispose();
+                text?.Dispose();
+                Raylib.CloseWindow();
+            }
         }
     }
 
@@ -291,8 +328,9 @@ public static class DesktopApp
             Raylib.EndDrawing();
         }
         var fps = loop.Host.Options.TargetFrameRate;
-        for (var i = 0; i < 100; i++)
-            loop.Frame(new FrameStep()); // warm up: pictures and fonts loaded, code jitted
+        // Warm up: the pictures and letters drawn in the background (which would be counted as the loop's), code jitted.
+        for (var i = 0; i < 100 || (!loop.Loaded && i < 100 * fps); i++)
+            loop.Frame(new FrameStep());
         var empty = Measure(EmptyFrame);
         var game = Measure(() => loop.Frame(new FrameStep()));
         Raylib.SetTargetFPS(0);
@@ -303,8 +341,8 @@ public static class DesktopApp
         Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each");
         Console.WriteLine($"at {fps} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
         Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
-        var (sprites, culled, quads, switches) = loop.Renderer.LastFrame;
-        Console.WriteLine($"last frame: {sprites} world sprites drawn, {culled} off screen left out; {quads} quads (text aside), {switches} texture changes");
+        var (sprites, culled, quads, switches, fills) = loop.Renderer.LastFrame;
+        Console.WriteLine($"last frame: {sprites} world sprites drawn, {culled} off screen left out; {quads} quads (text aside), {switches} texture changes, {fills} changes between filling from textures and from colours");
         Console.WriteLine($"unpaced game frame, managed side: host step {stats.Step.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {stats.Draw.Elapsed.TotalMilliseconds / frames:0.000} ms");
         return 0;
     }

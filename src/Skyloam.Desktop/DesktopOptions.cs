@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Measure the loop's cost against an empty Raylib loop and print both (hidden).</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Step the game this many seconds each frame instead of the time the frame took (hidden; frames repeat exactly).</summary>
+    public float? FixedStep { get; init; }
+
     /// <summary>Print how long each phase of the start took, once the first frame is drawn.</summary>
     public bool Timings { get; init; }
 

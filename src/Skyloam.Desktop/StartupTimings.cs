@@ -8,7 +8,7 @@ public sealed class StartupTimings
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private readonly List<(string Phase, double AtMs)> _marks = [];
 
-    public StartupTimings() => Mark("runtime and game data");
+    public StartupTimings() => Mark("runtime and command line");
 
     public void Mark(string phase) => _marks.Add((phase, (DateTime.UtcNow - _processStart).TotalMilliseconds));
 

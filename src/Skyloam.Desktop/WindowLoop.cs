@@ -29,15 +29,28 @@ public sealed class FrameStats
 public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRenderer text, PictureTextures pictures, IAudioOutput audio, DesktopInput input, bool showFps)
 {
     private bool _first = true;
-    private bool _compacted;
+    /// <summary>Set at the start and with each new scene: once its pictures are loaded, the heaps are given back.</summary>
+    private bool _compactWhenLoaded = true;
+    private Scene _scene = new("", -2);
+    private readonly HashSet<string> _sceneNames = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _inView = new(StringComparer.Ordinal);
+
+    /// <summary>Frames between two looks at the pictures the scene's objects name (objects come and go).</summary>
+    private const int SceneLookFrames = 100;
     private int _fps = host.Options.TargetFrameRate;
 
     public GameHost Host => host;
 
     public FrameRenderer Renderer => renderer;
 
-    /// <summary>Runs until the window is closed, the game quits, or the given number of frames has been drawn.</summary>
-    public void Run(int? frames, string? screenshot, Action<bool> afterFirstFrame)
+    /// <summary>True once every picture and letter has been drawn and uploaded (the background work is over).</summary>
+    public bool Loaded => !_compactWhenLoaded;
+
+    /// <summary>
+    /// Runs until the window is closed, the game quits, or the given number of frames has been drawn; with a fixed
+    /// step, every frame steps the game that much and the player's input is not read.
+    /// </summary>
+    public void Run(int? frames, string? screenshot, float? fixedStep, Action<bool> afterFirstFrame)
     {
         long frame = 0;
         while (true)
@@ -58,7 +71,7 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
             }
             frame++;
             var last = host.QuitRequested || (frames is { } max && frame >= max);
-            Frame(new FrameStep(), last ? screenshot : null);
+            Frame(new FrameStep { FixedDelta = fixedStep }, last ? screenshot : null);
             if (frame == 1)
                 afterFirstFrame(true);
             if (last)
@@ -84,7 +97,23 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         host.Step(step.FixedDelta ?? (_first ? 0f : Raylib.GetFrameTime()));
         step.Stats?.Step.Stop();
         _first = false;
+        var newScene = host.ActiveScene != _scene;
+        if (newScene || host.FrameCount % SceneLookFrames == 0)
+        {
+            _scene = host.ActiveScene;
+            _sceneNames.Clear();
+            FrameRenderer.PicturesOfScene(host, _sceneNames);
+            pictures.Want(_sceneNames, newScene);
+            _compactWhenLoaded |= newScene;
+        }
         pictures.PrepareAll(box.Scale);
+        if (pictures.Loading)
+        {
+            // While a scene's pictures load, those this frame shows are drawn together rather than one by one.
+            _inView.Clear();
+            FrameRenderer.PicturesInView(host, _inView);
+            pictures.DrawMissing(_inView);
+        }
 
         Raylib.BeginDrawing();
         step.Stats?.Draw.Start();
@@ -98,13 +127,14 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         text.EndFrame();
         audio.Update();
         Raylib.EndDrawing();
-        if (!_compacted && !pictures.Loading && !text.Loading)
+        if (_compactWhenLoaded && !pictures.Loading && !text.Loading)
         {
-            // Loading passed a few hundred megabytes through the heap; give back what it no longer uses, once.
-            _compacted = true;
+            // Loading passed many megabytes through both heaps; give back what they no longer use, once a scene.
+            _compactWhenLoaded = false;
             PictureTextures.ReleaseBuffers();
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
         }
     }
 

@@ -121,16 +121,21 @@ public sealed class AutoPlayer : IDisposable
                 if (Flags == (1, 1, 1)) { Ending = "both endings seen: the flags stand at (1, 1, 1)"; break; }
                 continue;
             }
-            if (_frame % tapEvery == 0 && !InConversation && !StoryMoves.Reading) TapTrunk();
+            if (_frame % tapEvery == 0 && !InConversation && !StoryMoves.Reading && !WatchingCard) TapTrunk();
             else Step();
+            // A tap or a frame may have left the game scene (an ending began): nothing of the game is looked at then.
+            if (_h.Host.ActiveScene.buildIndex != SceneCatalog.Game) continue;
             if (Now >= _nextThink) { _nextThink = Now + _s.ThinkEvery; Think(); }
+            if (_h.Host.ActiveScene.buildIndex != SceneCatalog.Game) continue;
             if (Now >= _nextSample) { _nextSample = Now + _s.SampleEvery; Sample(); }
             if (Stuck()) break;
             if (_s.UntilKm is { } km && Tree.Instance.CurHeight >= km) break;
             if (Now >= _nextReport && _s.Progress is { } progress)
             {
-                _nextReport = Now + 600;
+                _nextReport = Now + (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null ? 60 : 600);
                 progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,6:0} min  {1,4} km  money {2}  vibranium {3}", Now / 60, Tree.Instance.CurHeight, Cargo.Instance.Money, Cargo.Instance.Vibranium));
+                if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null)
+                    Console.Error.WriteLine($"{Now:0}: tree {Tree.Instance.CurHeight} km, hit points {Tree.Instance.CurHP:0} of {Tree.Instance.getTreeHP(Tree.Instance.CurHeight):0}");
             }
         }
         if (_h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;
@@ -153,13 +158,16 @@ public sealed class AutoPlayer : IDisposable
         }
         if (scene.buildIndex == SceneCatalog.Title)
         {
-            if (!_sawTitle) { _sawTitle = true; _log.Events.Add(new PacingEvent(Now, "ending", $"an ending seen; flags {Flags}", 0, 0)); }
+            if (!_sawTitle) { _sawTitle = true; _log.Events.Add(new PacingEvent(Now, "ending", $"an ending seen; flags {Flags}", 0, _log.Samples.Count > 0 ? _log.Samples[^1].Height : 0)); }
             var start = _h.Host.AllObjects.Where(o => !o.IsDestroyed && o.activeInHierarchy && o.name == "btn_start").Select(o => o.GetComponent<UIButton>()).OfType<UIButton>().FirstOrDefault();
             if (start is not null && Flags != (1, 1, 1)) Press(start);
             return;
         }
         Touch(new Vector2(360, 640));
     }
+
+    /// <summary>A sponsor card is on screen: the player watches it out, the trunk is not tapped meanwhile.</summary>
+    private static bool WatchingCard => Skyloam.Platform.Services.PlatformServices.Ads is Skyloam.Platform.Services.SponsorCardAds { Showing: not null };
 
     private bool _sawTitle;
     private double _nextReport;
@@ -225,7 +233,8 @@ public sealed class AutoPlayer : IDisposable
         var cam = UIDraggableCamera.Instance;
         if (cam.isDisable || cam.fallowObj is not null) return;
         float top = TreeVisibleManager.Instance.height2y(Tree.Instance.CurHeight);
-        float y = Math.Max(cam.transform.localPosition.Y, top - 2.5f);
+        // The top stays in the view's upper half; a view left higher up (after a meeting above) comes back down.
+        float y = Math.Clamp(cam.transform.localPosition.Y, top - 2.5f, top + 0.5f);
         if (MathF.Abs(y - cam.transform.localPosition.Y) > 0.01f) cam.setPoisitionForce(y);
     }
 
@@ -239,7 +248,15 @@ public sealed class AutoPlayer : IDisposable
                 foreach (var c in tv.SegmentsOf(g))
                     if (c.gameObject.activeInHierarchy && c.myHeight_Dynamic == Tree.Instance.CurHeight)
                     { target = c; break; }
-        if (cam is null || target is null) { MissedTaps++; Step(2); return; }
+        if (cam is null || target is null)
+        {
+            if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{Now:0.0}: no trunk segment shows {Tree.Instance.CurHeight} km (camera {(cam is null ? "none" : cam.transform.position.Y.ToString("0.0", CultureInfo.InvariantCulture))}, dragger {UIDraggableCamera.Instance.transform.position.Y:0.0} {UIDraggableCamera.Instance.name}, main {cam?.gameObject.name}, following {UIDraggableCamera.Instance.fallowObj?.name ?? "nothing"}, fixed {UIDraggableCamera.Instance.isDisable})");
+            MissedTaps++;
+            // The player scrolls back to the top of the tree.
+            if (cam is not null && !UIDraggableCamera.Instance.isDisable && UIDraggableCamera.Instance.fallowObj is null)
+                UIDraggableCamera.Instance.setPoisitionForce(Heights.MidY(Tree.Instance.CurHeight));
+            Step(2); return;
+        }
         var col = target.GetComponent<Skyloam.Platform.Input.Collider2D>();
         var at = target.transform.position;
         if (col is not null)
@@ -252,10 +269,45 @@ public sealed class AutoPlayer : IDisposable
         if (hit is null || hit.GetComponentInParent<TreeChild>() is null)
         {
             if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{Now:0.0}: tap at {point} hits {hit?.name ?? "nothing"}");
-            MissedTaps++; Step(2); return;
+            MissedTaps++;
+            if (hit is null || !ClearTheWay(hit)) Step(2);
+            return;
         }
+        if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null && hit.GetComponentInParent<TreeChild>() is { } seg && seg.myHeight_Dynamic != Tree.Instance.CurHeight)
+            Console.Error.WriteLine($"{Now:0.0}: the tap on {Tree.Instance.CurHeight} km meets the segment of {seg.myHeight_Dynamic} km");
         Taps++;
         Touch(point);
+    }
+
+    /// <summary>
+    /// What covers the trunk is put away as a player would: a window by its own close button, a card of the
+    /// first-launch guide by its button (the guide is read on). False when it is nothing the player can put away.
+    /// </summary>
+    private bool ClearTheWay(GameObject hit)
+    {
+        var pm = PanelManager.Instance;
+        foreach (var panel in pm.Panels())
+        {
+            if (panel is not { activeSelf: true } || (hit != panel && !hit.transform.IsChildOf(panel.transform))) continue;
+            // A chest is taken, never closed away; the moves for chests see to it.
+            if (panel == pm.panel_chest) return false;
+            var close = panel.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.gameObject.name == "btn_close");
+            if (close is null) return false;
+            _log.Events.Add(new PacingEvent(Now, "close", panel.name + " closed over the trunk", Cargo.Instance.Money, Tree.Instance.CurHeight));
+            Press(close);
+            return true;
+        }
+        if (hit.GetComponentInParent<tutorial>() is { } guide)
+        {
+            foreach (var card in new[] { guide.t2, guide.t3 })
+                if (card is { activeSelf: true } && (hit == card || hit.transform.IsChildOf(card.transform))
+                    && card.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.gameObject.name == "btn") is { } next)
+                {
+                    Press(next);
+                    return true;
+                }
+        }
+        return false;
     }
 
     // ---- the finger ---------------------------------------------------------------------------------
@@ -301,15 +353,23 @@ public sealed class AutoPlayer : IDisposable
     {
         KeepTopInView();
         if (!FingerMet) { MeetFinger(); if (InConversation) return; }
-        if (_road.Think()) return;
+        int f0 = _frame;
+        if (_road.Think()) { Spent("road", f0); return; }
+        Spent("road", f0);
         ClaimQuests();
         _ufoMoves ??= new UfoMoves(Touch, Step, _log);
         // Once the suits sold for vibranium are on sale, the next one comes before any gadget level.
         _ufoMoves.Keep = NextVibraniumSuit() is { } vs ? ulong.Parse(Record(vs.id)!["unlockVibranium"], CultureInfo.InvariantCulture) : 0;
+        f0 = _frame;
         _ufoMoves.Think(Now);
+        Spent("ufo", f0); f0 = _frame;
+        if (WatchingCard) return;
         (_butterflyMoves ??= new ButterflyMoves(Touch, Step, (p, held) => _h.Host.Input.SetPointer(p, held), _log)).Think(Now);
+        Spent("butterflies", f0); f0 = _frame;
         BirdMoves.Play(_h, Touch, _log, Now);
+        Spent("birds", f0); f0 = _frame;
         (_storyMoves ??= new StoryMoves(Touch, Step, _log)).Think(Now);
+        Spent("story", f0);
         if (StoryMoves.Reading || _h.Host.ActiveScene.buildIndex != SceneCatalog.Game) return;
         while (BuyBest()) { }
         if (Now >= _nextHoldLook)
@@ -516,6 +576,15 @@ public sealed class AutoPlayer : IDisposable
     {
         var c = Cargo.Instance;
         _log.Samples.Add(new PacingSample(Now, Tree.Instance.CurHeight, c.Money, c.Vibranium, c.curTotalLoaded(), c.MaxCapacity));
+    }
+
+    /// <summary>Frames of play each kind of move took, for a look at where the player's time goes.</summary>
+    public Dictionary<string, long> FramesSpent { get; } = new();
+    public IReadOnlyDictionary<string, double> RoadSecondsSpent => _road.SecondsSpent;
+
+    private void Spent(string what, int since)
+    {
+        FramesSpent[what] = FramesSpent.GetValueOrDefault(what) + _frame - since;
     }
 
     public void Dispose() => _h.Dispose();

@@ -15,18 +15,29 @@ public sealed class ButterflyMoves(Action<Vector2> touch, Action<int> step, Acti
 {
     private static readonly Vector2 Finger = new(360, 700);
 
+    /// <summary>Seconds of play from the start of one worm race to the next the player takes on.</summary>
+    public double RaceEvery { get; init; } = 600;
+
+    private double _nextRace, _nextMerge;
+
     public void Think(double now)
     {
         if (PanelOpen() || UIDraggableCamera.Instance.fallowObj is not null) return;
         var bm = butterflyManager.Instance;
-        if (bm.currentFruit is { } fruit && bm.worm is null && bm.getcurButterflyAmount() < bm.butterflyMax)
-        {
-            PlayForFruit(fruit, now);
-            return;
-        }
         var pair = bm.list_current.Where(u => !u.resting && u.level < butterflyManager.FruitLevels)
             .GroupBy(u => u.id).FirstOrDefault(g => g.Count() >= 2);
-        if (pair is not null) Merge(pair.First(), now);
+        if (pair is not null && now >= _nextMerge)
+        {
+            // A butterfly that could not be reached is tried again a minute later, not every second.
+            if (!pair.Any(u => Merge(u, now))) _nextMerge = now + 60;
+            return;
+        }
+        // A race takes a couple of minutes away from the trunk: the player takes one on now and then, not every fruit.
+        if (now >= _nextRace && bm.currentFruit is { } fruit && bm.worm is null && bm.getcurButterflyAmount() < bm.butterflyMax)
+        {
+            PlayForFruit(fruit, now);
+            _nextRace = now + RaceEvery;
+        }
     }
 
     private void PlayForFruit(GameObject fruit, double now)
@@ -64,18 +75,34 @@ public sealed class ButterflyMoves(Action<Vector2> touch, Action<int> step, Acti
         pm.SetActiveAllPanel(false);
     }
 
-    private void Merge(butterfly_unit unit, double now)
+    private bool Merge(butterfly_unit unit, double now)
     {
-        var at = unit.body?.position ?? unit.transform.position;
-        if (!TapWorld(at)) return;
+        if (Camera.main is not { } cam) return false;
+        // The screen's buttons stay put while the view scrolls: a butterfly under one is scrolled clear of it.
+        Vector2? found = null;
+        foreach (float d in new[] { 0f, 2f, -2f, 4f, -4f })
+        {
+            var at = unit.body?.position ?? unit.transform.position;
+            UIDraggableCamera.Instance.setPoisitionForce(at.Y + d);
+            step(2);
+            at = unit.body?.position ?? unit.transform.position;
+            var p = cam.WorldToVirtual(at);
+            var hit = GameHost.Current!.Dispatcher.HitTest(p);
+            if (hit is not null && (hit == unit.gameObject || hit.transform.IsChildOf(unit.transform))) { found = p; break; }
+            if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{now:0.0}: the tap on {unit.id} at {p} meets {hit?.name ?? "nothing"}");
+        }
+        if (found is not { } point) return false;
+        touch(point);
         var pm = PanelManager.Instance;
-        if (pm.penel_butterfly is not { activeSelf: true } window) return;
+        if (pm.penel_butterfly is not { activeSelf: true } window) return false;
         int before = butterflyManager.Instance.mergeCount;
         if (Button(window, "merge") is { } merge) Press(merge);
-        if (butterflyManager.Instance.mergeCount > before)
+        bool merged = butterflyManager.Instance.mergeCount > before;
+        if (merged)
             log.Events.Add(new PacingEvent(now, "butterfly", $"merged, {butterflyManager.Instance.getcurButterflyAmount()} butterflies", Cargo.Instance.Money, Tree.Instance.CurHeight));
         pm.SetActiveAllPanel(false);
         step(1);
+        return merged;
     }
 
     /// <summary>Brings a world point into view, as a drag would, and taps it.</summary>

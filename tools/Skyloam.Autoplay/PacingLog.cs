@@ -34,14 +34,30 @@ public sealed class PacingLog
         return (best, start);
     }
 
-    /// <summary>Kinds of event that give a waiting player something to do: a purchase, a claim, a meeting, an ending.</summary>
-    public static readonly string[] Doings = ["buy", "quest", "meet", "gadget", "sun", "ads", "ending", "passed"];
+    /// <summary>
+    /// Kinds of event that give a waiting player something to do: a purchase (in the shop, of a gadget or a fruit
+    /// planet's level), a claim (a quest, a box, a chest, a stone sold, a ball handed over), a meeting, a black hole
+    /// destroyed, an ending.
+    /// </summary>
+    public static readonly string[] Doings = ["buy", "quest", "meet", "gadget", "sun", "ads", "ending", "passed", "fruitplanet", "chest", "stone", "dragonball", "blackhole", "gem"];
+
+    /// <summary>
+    /// Kinds of event that move the player on, leaving out what comes back on its own every minute or two (the ad
+    /// boxes, the birds' chests, the sun's volleys): a purchase, a quest claimed, a meeting, a black hole, a gem, a
+    /// stone or a ball handed over, a limit passed, an ending.
+    /// </summary>
+    public static readonly string[] Steps = ["buy", "quest", "meet", "gadget", "ending", "passed", "fruitplanet", "stone", "dragonball", "blackhole", "gem"];
 
     /// <summary>The longest stretch with nothing bought, claimed or met: its length and where it started.</summary>
-    public (double Length, double Start) LongestQuietStretch(double end)
+    public (double Length, double Start) LongestQuietStretch(double end) => LongestStretchWithout(Doings, end);
+
+    /// <summary>The longest stretch without a step on (see <see cref="Steps"/>): its length and where it started.</summary>
+    public (double Length, double Start) LongestStretchWithoutStep(double end) => LongestStretchWithout(Steps, end);
+
+    private (double Length, double Start) LongestStretchWithout(string[] kinds, double end)
     {
         double last = 0, best = 0, start = 0;
-        foreach (var e in Events.Where(e => Doings.Contains(e.Kind)).OrderBy(e => e.Time))
+        foreach (var e in Events.Where(e => kinds.Contains(e.Kind) || (e.Kind == "sun" && kinds == Steps && e.What.StartsWith("level", StringComparison.Ordinal))).OrderBy(e => e.Time))
         {
             if (e.Time - last > best) (best, start) = (e.Time - last, last);
             last = e.Time;

@@ -80,8 +80,12 @@ root.SetAction(parse =>
         Console.WriteLine(string.Format(inv, "  {0,7:0.0} min {1,4} km  {2,-6} {3}", e.Time / 60, e.Height, e.Kind, e.What));
     Console.WriteLine(string.Format(inv, "longest wait between purchases: {0:0} s, from {1:0.0} min", wait, waitStart / 60));
     Console.WriteLine(string.Format(inv, "longest stretch with nothing bought, claimed or met: {0:0} s, from {1:0.0} min", quiet, quietStart / 60));
+    var (still, stillStart) = log.LongestStretchWithoutStep(player.Now);
+    Console.WriteLine(string.Format(inv, "longest stretch without a step on (ad boxes, chests and volleys left out): {0:0} s, from {1:0.0} min", still, stillStart / 60));
     Console.WriteLine(string.Format(inv, "purchases: {0}, sales: {1}, final height {2} km, money {3}, vibranium {4}, flags {5}",
         log.Events.Count(e => e.Kind == "buy"), log.Events.Count(e => e.Kind == "sell"), log.Samples[^1].Height, log.Samples[^1].Money, log.Samples[^1].Vibranium, AutoPlayer.Flags));
+    Console.WriteLine("frames spent on moves: " + string.Join(", ", player.FramesSpent.Select(kv => $"{kv.Key} {kv.Value}")));
+    Console.WriteLine("seconds spent on the road's moves: " + string.Join(", ", player.RoadSecondsSpent.Select(kv => $"{kv.Key} {kv.Value:0}")));
     var errors = Skyloam.GameLog.Errors.Distinct().ToList();
     Console.WriteLine($"game errors logged: {errors.Count} distinct");
     foreach (var e in errors.Take(20)) Console.WriteLine("  " + e);

@@ -21,6 +21,7 @@ public sealed class RoadMoves
     private readonly float _secondsPerPage;
     private double _nextPage;
     private bool _subscribed;
+    private GameObject? _lastTapped;
 
     public RoadMoves(HeadlessHost h, Action<Vector2> touch, Action<int> step, Func<double> now, PacingLog log, float secondsPerPage)
     {
@@ -53,12 +54,28 @@ public sealed class RoadMoves
             if (height >= Heights.LittlePrince) TapAt(prince.transform.Find("figure")?.gameObject);
             return false;
         }
+        double t = _now();
         SellStones(prince);
+        Spent("stones", ref t);
         Dwellers(height);
+        Spent("dwellers", ref t);
         FeedBlackHoles(height);
+        Spent("black holes", ref t);
         PickDragonBalls(height);
+        Spent("dragon balls", ref t);
         LevelFruitPlanets(height);
+        Spent("fruit planets", ref t);
         return false;
+    }
+
+    /// <summary>Seconds of play each move on the road took.</summary>
+    public Dictionary<string, double> SecondsSpent { get; } = new();
+
+    private void Spent(string what, ref double since)
+    {
+        double now = _now();
+        SecondsSpent[what] = SecondsSpent.GetValueOrDefault(what) + now - since;
+        since = now;
     }
 
     private static float YOf(int km) => TreeVisibleManager.Instance.height2y(km);
@@ -68,8 +85,12 @@ public sealed class RoadMoves
     {
         if (go is null || !go.activeInHierarchy || Camera.main is not { } cam) return false;
         // The camera keeps to the grown tree, so it may stop short of the object: look where it settled.
-        UIDraggableCamera.Instance.setPoisitionForce(go.transform.position.Y);
-        _step(12);
+        var camera = UIDraggableCamera.Instance;
+        bool moved = MathF.Abs(camera.transform.localPosition.Y - go.transform.position.Y) > 0.05f && go != _lastTapped;
+        camera.setPoisitionForce(go.transform.position.Y);
+        // A scroll to somewhere new takes a moment to settle; a second tap on the same thing does not.
+        _step(moved ? 12 : 1);
+        _lastTapped = go;
         if (!cam.IsVisible(go.transform.position)) return false;
         var p = cam.WorldToVirtual(go.transform.position);
         var hit = _h.Host.Dispatcher.HitTest(p);
@@ -181,8 +202,11 @@ public sealed class RoadMoves
         {
             if (km > height || m.isMaxLevel(id)) continue;
             ulong cost = m.getNextUpgradeCost(id);
-            // Only spare money: three times the price, so the shop's next items are not starved.
+            // Only spare money: three times the price, so the shop's next items are not starved, and never the
+            // money the tree's next level needs (a level of the tree comes first).
             if (Cargo.Instance.Money / 3 < cost) continue;
+            int level = Tree.Instance.CurLevel;
+            if (level < panel_tree.MaxLevel && Cargo.Instance.Money - cost < ItemShop.Shop.NextLevelCost(level)) continue;
             var planet = m.getFruitPlanet(id);
             if (planet is null || !TapAt(planet.gameObject)) continue;
             _step(1);

@@ -52,10 +52,13 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
         }
         if (h > Heights.GalaxyKing && QuestCenter.Instance.getState("quest36") == QuestCenter.qState.none)
             Meet(galaxyking.Instance.gameObject, now, "the galaxy king");
-        if (galaxyking.Instance.gem is { activeSelf: true } gem && (TapWorld(gem) || TapWorld(gem, new Vector3(0.3f, 0, 0))))
+        if (galaxyking.Instance.gem is { activeSelf: true } gem && TapWorld(gem))
             log.Events.Add(new PacingEvent(now, "gem", "the galaxy king's gem", Cargo.Instance.Money, h));
         if (Dende.Instance is { body.activeSelf: true, curstate: Dende.State.beforemeet } d && h > Heights.Dende)
             Meet(d.body, now, "Dende");
+        if (Dende.Instance is { body.activeSelf: true, curstate: Dende.State.beforecomplete } dende && h > Heights.Dende
+            && DragonballState.Instance.dragonballStates.Values.Contains(DragonballState.DRAGONBALLSTATE.me))
+            HandBallsTo(dende, now);
         if (FireMonster() is { body.activeSelf: true } m && h > Heights.FireMonster && QuestCenter.Instance.getState("quest38") == QuestCenter.qState.none)
             Meet(m.body, now, "the fire monster");
         Endings(h, now);
@@ -100,6 +103,32 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
             }
             PanelManager.Instance.SetActiveAllPanel(false);
         }
+    }
+
+    // ---- Dende ---------------------------------------------------------------------------------
+
+    /// <summary>A tap on Dende opens his window; each ball in the player's hands is handed over on its row, then the window is closed.</summary>
+    private void HandBallsTo(Dende dende, double now)
+    {
+        if (!TapWorld(dende.body!)) return;
+        step(1);
+        if (PanelManager.Instance.panel_dende is not { activeSelf: true } window) return;
+        foreach (var row in window.GetComponentsInChildren<item_dragonballState>())
+        {
+            if (row.obj_moneybutton is not { activeInHierarchy: true } give || give.GetComponent<UIButton>() is not { } b) continue;
+            GameHost.Current!.CollectUiDrawList();
+            var hit = GameHost.Current.Dispatcher.HitTest(b.LastRect.center);
+            if (hit is null || (hit != give && !hit.transform.IsChildOf(give.transform)))
+            {
+                log.Events.Add(new PacingEvent(now, "wait", $"{row.ballname}'s hand-over button is covered by {hit?.name ?? "nothing"}", Cargo.Instance.Money, Tree.Instance.CurHeight));
+                continue;
+            }
+            Press(b);
+            if (DragonballState.Instance.getDragonballState(row.ballname) == DragonballState.DRAGONBALLSTATE.dende)
+                log.Events.Add(new PacingEvent(now, "dragonball", row.ballname + " handed to Dende", Cargo.Instance.Money, Tree.Instance.CurHeight));
+        }
+        if (window.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.gameObject.name == "btn_close") is { } close) Press(close);
+        else PanelManager.Instance.SetActiveAllPanel(false);
     }
 
     // ---- the endings ----------------------------------------------------------------------------
@@ -162,18 +191,38 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
         if (_met.Add(who)) log.Events.Add(new PacingEvent(now, "meet", who, Cargo.Instance.Money, Tree.Instance.CurHeight));
     }
 
-    /// <summary>Brings the camera to a world object and taps it, if the tap would land on it.</summary>
+    /// <summary>Points a player tries on a thing, in world units from its middle: the middle, then to either side and above and below.</summary>
+    private static readonly Vector3[] Around =
+        [Vector3.Zero, new(-0.3f, 0, 0), new(0.3f, 0, 0), new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0, 0.3f, 0), new(0, -0.3f, 0), new(-0.9f, 0, 0), new(0.9f, 0, 0)];
+
+    /// <summary>
+    /// Brings the camera to a world object and taps it where the tap lands on it: a thing partly behind the
+    /// trunk or a button is tapped on the part that shows.
+    /// </summary>
     private bool TapWorld(GameObject go, Vector3 offset = default)
     {
         UIDraggableCamera.Instance.setPoisitionForce(go.transform.position.Y);
         step(2);
         if (Camera.main is not { } cam) return false;
-        var at = cam.WorldToVirtual(go.transform.position + offset);
-        var hit = GameHost.Current!.Dispatcher.HitTest(at);
-        if (hit is null || (hit != go && !hit.transform.IsChildOf(go.transform))) return false;
-        touch(at);
-        step(1);
-        return true;
+        GameObject? hit = null;
+        // The middle of its touch area first (a curtain behind the trunk is touched on its side).
+        var middle = go.transform.position;
+        if (go.GetComponent<Skyloam.Platform.Input.Collider2D>() is { } col)
+        {
+            var sc = go.transform.lossyScale;
+            middle += new Vector3(col.offset.X * sc.X, col.offset.Y * sc.Y, 0);
+        }
+        foreach (var around in offset == default ? Around : [offset])
+        {
+            var at = cam.WorldToVirtual(middle + around);
+            hit = GameHost.Current!.Dispatcher.HitTest(at);
+            if (hit is null || (hit != go && !hit.transform.IsChildOf(go.transform))) continue;
+            touch(at);
+            step(1);
+            return true;
+        }
+        if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"the tap on {go.name} meets {hit?.name ?? "nothing"}");
+        return false;
     }
 
     private static bool PanelOpen() => PanelManager.Instance.blackBackground is { activeSelf: true };

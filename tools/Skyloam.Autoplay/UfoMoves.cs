@@ -14,7 +14,7 @@ namespace Skyloam.Autoplay;
 /// </summary>
 public sealed class UfoMoves(Action<Vector2> touch, Action<int> step, PacingLog log)
 {
-    private double _nextCloud;
+    private double _nextCloud, _nextDetector;
 
     /// <summary>Vibranium the player keeps for something dearer than a gadget level (a suit sold for vibranium).</summary>
     public ulong Keep { get; set; }
@@ -31,7 +31,13 @@ public sealed class UfoMoves(Action<Vector2> touch, Action<int> step, PacingLog 
         Fire(timeMachine.Instance.body, timeMachine.Instance.level > 0 && timeMachine.Instance.curState == 1);
         Fire(amplifier.Instance.body, amplifier.Instance.level > 0 && amplifier.Instance.curState == 1);
         Fire(cloudMachine.Instance.body, cloudMachine.Instance.level > 0 && cloudMachine.Instance.remainTime <= 0);
-        Fire(vibDetector.Instance.body, vibDetector.Instance.curState == 2);
+        // The detector's tap takes the view to the gold-chest bird it found (the bird moves tap it there); a player
+        // goes after one such bird a minute or so and keeps tapping the tree between.
+        if (now >= _nextDetector && vibDetector.Instance.curState == 2 && Fire(vibDetector.Instance.body, true))
+        {
+            _nextDetector = now + 60;
+            step(12);
+        }
         if (now >= _nextCloud) { _nextCloud = now + 20; PressCloud(); }
         WatchBoxes(now);
     }
@@ -75,10 +81,12 @@ public sealed class UfoMoves(Action<Vector2> touch, Action<int> step, PacingLog 
     private static IEnumerable<ufoitem_panel> Pages() =>
         GameHost.Current!.AllObjects.Where(o => !o.IsDestroyed).SelectMany(o => o.GetComponents<ufoitem_panel>());
 
-    private void Fire(GameObject? body, bool ready)
+    private bool Fire(GameObject? body, bool ready)
     {
-        if (!ready || body is null || !body.activeInHierarchy || PanelOpen()) return;
-        if (body.GetComponent<UIButton>() is { } b) Press(b);
+        if (!ready || body is null || !body.activeInHierarchy || PanelOpen()) return false;
+        if (body.GetComponent<UIButton>() is not { } b) return false;
+        Press(b);
+        return true;
     }
 
     private void PressCloud()

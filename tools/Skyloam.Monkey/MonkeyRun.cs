@@ -48,9 +48,13 @@ public sealed class MonkeyReport
     public long SceneLoads;
     public long Saves;
     public int HighestTree;
+    /// <summary>The tree's height when the first game scene stood (the saved game's).</summary>
+    public int StartTree;
     public int PeakObjects;
     public long PeakManagedBytes;
     public long ResidentStartBytes;
+    /// <summary>Live managed bytes after a full collection, once the game scene of the saved game stands.</summary>
+    public long LiveManagedStartBytes;
     public long ResidentEndBytes;
     public int LoggedErrors;
     public double RealSeconds;
@@ -58,6 +62,9 @@ public sealed class MonkeyReport
     /// <summary>At every simulated hour: live managed bytes after a full collection, resident bytes, objects in the scene.</summary>
     public readonly List<(long LiveManaged, long Resident, int Objects)> Hourly = new();
     public readonly SortedDictionary<string, long> ButtonsPressed = new(StringComparer.Ordinal);
+    /// <summary>Frames played in each scene, by name, and the order the scenes came in (each change once).</summary>
+    public readonly SortedDictionary<string, long> FramesInScene = new(StringComparer.Ordinal);
+    public readonly List<string> SceneOrder = new();
 
     public double SimulatedHours => SimulatedSeconds / 3600.0;
 
@@ -65,7 +72,7 @@ public sealed class MonkeyReport
         $"simulated {SimulatedHours:0.00} h in {RealSeconds:0} s real, frames {Frames}, taps {Taps} (on buttons {ButtonTaps}, " +
         $"{ButtonsPressed.Count} different buttons), drags {Drags}, wheel turns {Wheels}, Escape presses {Escapes}, " +
         $"purchases {Purchases}, saves {Saves}, scene loads {SceneLoads}, highest tree {HighestTree} km, peak objects {PeakObjects}, " +
-        $"logged errors {LoggedErrors}, invariant failures {Failures.Count}; managed memory peak {PeakManagedBytes / 1048576.0:0.0} MB; " +
+        $"logged errors {LoggedErrors}, invariant failures {Failures.Count}; live managed memory at start {LiveManagedStartBytes / 1048576.0:0.0} MB; managed memory peak {PeakManagedBytes / 1048576.0:0.0} MB; " +
         $"resident memory start {ResidentStartBytes / 1048576.0:0.0} MB, end {ResidentEndBytes / 1048576.0:0.0} MB";
 }
 
@@ -135,9 +142,20 @@ public sealed class MonkeyRun
                 PlayerPrefs.SetFloat(SaveKeys.Vibranium, startMoney);
             }
             if (o.Chapter is { } chapter) MonkeyChapters.All[chapter]();
+            lastError = GameLog.Errors is { Count: > 0 } logged ? logged[^1] : null;
             SceneCatalog.Register(h.Host.Scenes);
             h.Host.Clock.TimeScale = o.TimeScale;
-            LoadGame();
+            if (o.Chapter is { } c && MonkeyChapters.Endings.TryGetValue(c, out var ending))
+            {
+                // The game opens the ending scene with the sequence to play; the player taps through it from there.
+                mScene.setParam("ending", ending);
+                h.Host.LoadScene(SceneCatalog.Ending);
+                report.SceneLoads++;
+                h.StepFrames(1);
+                report.Frames++;
+            }
+            else LoadGame();
+            report.LiveManagedStartBytes = GC.GetTotalMemory(forceFullCollection: true);
 
             double nextProgress = 3600;
             while (report.SimulatedSeconds < o.SimulatedSeconds && report.Failures.Count < o.MaxFailures)
@@ -158,6 +176,9 @@ public sealed class MonkeyRun
                 }
                 report.Frames++;
                 report.SimulatedSeconds += h.Host.Clock.Time - before;
+                var scene = h.Host.ActiveScene.name;
+                report.FramesInScene[scene] = report.FramesInScene.GetValueOrDefault(scene) + 1;
+                if (report.SceneOrder.Count == 0 || report.SceneOrder[^1] != scene) report.SceneOrder.Add(scene);
                 Check();
                 if (report.Frames % 500 == 0)
                 {
@@ -319,7 +340,16 @@ public sealed class MonkeyRun
         var t = Tree.Instance;
         if (!ReferenceEquals(t, tree))
         {
+            // A scene the game loaded by itself (an ending leading back) may not have started yet: its pools fill
+            // in their first frame. The baselines are taken again until it has run a few frames.
+            settling = SettleFrames;
             Rebase(t);
+            return;
+        }
+        if (settling > 0)
+        {
+            settling--;
+            Rebase(t, hook: false);
             return;
         }
         var cargo = Cargo.Instance;
@@ -349,14 +379,37 @@ public sealed class MonkeyRun
             report.Saves++;
         }
 
+        NewErrors();
+
         var pool = popupTextMaker.Instance.queue.Count;
         if (pool > popupPool) Fail($"the floating-text pool grew from {popupPool} to {pool}");
         foreach (var (id, q) in Fruits())
             if (q.Count > fruitPools.GetValueOrDefault(id, int.MaxValue)) Fail($"the fruit pool {id} grew from {fruitPools[id]} to {q.Count}");
     }
 
-    private void Rebase(Tree t)
+    // The last logged error seen (the log keeps only its last hundred, so it is found again by reference).
+    private string? lastError;
+
+    // The sponsor card writes its loads and refusals at error level; nothing else should ever be logged.
+    private static readonly string[] SponsorLines = ["SuccesstoLoad=", "FailtoLoad=", "FailtoShow="];
+
+    /// <summary>Every error the game logged since the last frame is a failure, but for the sponsor card's lines.</summary>
+    private void NewErrors()
     {
+        var errors = GameLog.Errors;
+        if (errors.Count == 0 || ReferenceEquals(errors[^1], lastError)) return;
+        int from = 0;
+        for (int i = errors.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(errors[i], lastError)) { from = i + 1; break; }
+        for (int i = from; i < errors.Count; i++)
+            if (!SponsorLines.Any(prefix => errors[i].StartsWith(prefix, StringComparison.Ordinal)))
+                Fail("logged error: " + errors[i]);
+        lastError = errors[^1];
+    }
+
+    private void Rebase(Tree t, bool hook = true)
+    {
+        if (report.StartTree == 0) report.StartTree = t.CurHeight;
         tree = t;
         height = t.CurHeight;
         level = t.CurLevel;
@@ -364,12 +417,15 @@ public sealed class MonkeyRun
         var cargo = Cargo.Instance;
         money = cargo.Money;
         vibranium = cargo.Vibranium;
-        cargo.addCallbackMoneyDecrease(amount =>
+        if (hook)
         {
-            spentThisFrame += amount;
-            report.Purchases++;
-        });
-        cargo.addcallbackOnStateChange(() => vibraniumToldThisFrame = true);
+            cargo.addCallbackMoneyDecrease(amount =>
+            {
+                spentThisFrame += amount;
+                report.Purchases++;
+            });
+            cargo.addcallbackOnStateChange(() => vibraniumToldThisFrame = true);
+        }
         quests = new(QuestCenter.Instance.states);
         stones = new(StoneState.Instance.stoneStates ?? new());
         dragonballs = new(DragonballState.Instance.dragonballStates ?? new());
@@ -381,6 +437,8 @@ public sealed class MonkeyRun
     }
 
     private float lastSave;
+    private const int SettleFrames = 3;
+    private int settling;
 
     private static Dictionary<string, Queue<GameObject>> Fruits() =>
         GameObject.FindObjectOfType<redappleMaker>()?.fruitsQueues ?? new();

@@ -2,7 +2,7 @@ using System.Globalization;
 using Skyloam.Reliability;
 
 // The long monkey run: the real game scene, headless, played by a seeded random player.
-//   dotnet run --project tools/Skyloam.Monkey -c Release -- [--hours H] [--seed S] [--time-scale X] [--frame-time S] [--memory-store] [--start HEIGHT,MONEY] [--chapter prince|dwellers|guardians|ending|hidden]
+//   dotnet run --project tools/Skyloam.Monkey -c Release -- [--hours H] [--seed S] [--time-scale X] [--frame-time S] [--memory-store] [--start HEIGHT,MONEY] [--chapter NAME] (early, birds, ufo, butterflies, prince, dwellers, sun, aurora, guardians, dende, rose, ending, normal-ending, hidden, death, coin-story, timeback, hidden-ending, after)
 double hours = 10;
 int seed = 20261222;
 // A tenth of a second a frame: every press still gets a frame down and a frame up, fixed steps stay
@@ -58,6 +58,8 @@ try
     });
     Console.WriteLine("monkey: " + report);
     Console.WriteLine("monkey: buttons pressed: " + string.Join(", ", report.ButtonsPressed.Select(p => $"{p.Key} {p.Value}")));
+    Console.WriteLine("monkey: scenes in turn: " + string.Join(" > ", report.SceneOrder.Take(40)) + (report.SceneOrder.Count > 40 ? " ..." : "") +
+        "; frames in each: " + string.Join(", ", report.FramesInScene.Select(p => $"{p.Key} {p.Value}")));
     Console.WriteLine("monkey: hourly (live managed MB / resident MB / objects): " +
         string.Join(", ", report.Hourly.Select(x => $"{x.LiveManaged / 1048576.0:0.0}/{x.Resident / 1048576.0:0.0}/{x.Objects}")));
     foreach (var f in report.Failures) Console.WriteLine("monkey: FAIL " + f);

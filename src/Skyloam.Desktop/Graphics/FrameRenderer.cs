@@ -26,10 +26,29 @@ public sealed class FrameRenderer
     private readonly PictureTextures pictures;
     private readonly TextRenderer text;
 
+    /// <summary>
+    /// What the renderer fills pixels with. A software renderer spends most of a frame sampling textures and blending,
+    /// so areas of one colour (the sky's bands, the UI's panels and bars) are filled from their vertex colours alone,
+    /// and without blending where they are opaque: the same colours on the same pixels, at a fraction of the cost.
+    /// </summary>
+    private enum Fill { Textured, Solid, Opaque }
+
+    private const string SolidShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    private readonly Shader _solid;
+    private Fill _fill;
+
     public FrameRenderer(PictureTextures pictures, TextRenderer text)
     {
         this.pictures = pictures;
         this.text = text;
+        _solid = Raylib.LoadShaderFromMemory(null, SolidShader);
         // The UI's shapes live in the text atlas, so that panels and labels draw from one texture.
         var size = 2 * (Disc + DiscBorder);
         text.AddShape("disc", size, size, Coverage(new PictureRecipe("disc", size, size, [new Circle(new Vector2(size / 2f), Disc) { Fill = Rgba.White }])));
@@ -49,9 +68,9 @@ public sealed class FrameRenderer
     }
 
     /// <summary>What the last frame drew: world sprites drawn and left out as off screen, quads, texture changes.</summary>
-    public (int Sprites, int Culled, int Quads, int TextureChanges) LastFrame { get; private set; }
+    public (int Sprites, int Culled, int Quads, int TextureChanges, int FillChanges) LastFrame { get; private set; }
 
-    private int _sprites, _culled, _quads, _switches;
+    private int _sprites, _culled, _quads, _switches, _fills;
     private uint _lastTexture;
 
     private void Count(Texture2D tex)
@@ -64,6 +83,28 @@ public sealed class FrameRenderer
         }
     }
 
+    /// <summary>Switches what the next quads are filled with; the quads batched so far are drawn first.</summary>
+    private void Use(Fill fill)
+    {
+        if (fill == _fill)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        _fills++;
+        if (fill == Fill.Textured)
+            Raylib.EndShaderMode();
+        else if (_fill == Fill.Textured)
+            Raylib.BeginShaderMode(_solid);
+        if (fill == Fill.Opaque)
+            Rlgl.DisableColorBlend();
+        else if (_fill == Fill.Opaque)
+            Rlgl.EnableColorBlend();
+        _fill = fill;
+    }
+
+    private void Textured() => Use(Fill.Textured);
+
+    private void Solid(byte alpha) => Use(alpha == 255 ? Fill.Opaque : Fill.Solid);
+
     private readonly List<UIDrawItem> _ui = [];
     private Letterbox _box;
     private Rect? _clip;
@@ -74,7 +115,7 @@ public sealed class FrameRenderer
     public void Draw(GameHost host, Letterbox box)
     {
         _box = box;
-        _sprites = _culled = _quads = _switches = 0;
+        _sprites = _culled = _quads = _switches = _fills = 0;
         _lastTexture = 0;
         var cam = Camera.main;
         // The whole window takes the sky's colour; the bars beside or above the play area are painted over it.
@@ -120,10 +161,77 @@ public sealed class FrameRenderer
             DrawWidget(item);
         }
         SetClip(null);
+        Textured();
 
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
-        LastFrame = (_sprites, _culled, _quads, _switches);
+        LastFrame = (_sprites, _culled, _quads, _switches, _fills);
+    }
+
+    /// <summary>
+    /// The pictures a frame of the host would draw now: the world's sprites and particles on screen and the UI's
+    /// pictures shown. Touches no window, so a worker can ask it of a scene built before the window opened.
+    /// </summary>
+    public static void PicturesInView(GameHost host, ISet<string> into)
+    {
+        if (Camera.main is { } cam)
+        {
+            var ppu = cam.PixelsPerUnit;
+            var world = host.CollectWorldDrawList();
+            for (var i = 0; i < world.Count; i++)
+            {
+                switch (world[i])
+                {
+                    case SpriteRenderer { sprite: { } name } s:
+                        var scale = s.transform.lossyScale;
+                        var size = new Vector2(s.size.X * MathF.Abs(scale.X), s.size.Y * MathF.Abs(scale.Y)) * ppu;
+                        if (size.X > 0 && size.Y > 0 && !OffScreen(cam.WorldToVirtual(s.transform.position), size.Length()))
+                            into.Add(name);
+                        break;
+                    case ParticleEmitter { sprite: { } particle }:
+                        into.Add(particle);
+                        break;
+                }
+            }
+        }
+        foreach (var item in host.CollectUiDrawList())
+        {
+            if (item.Alpha <= 0 || item.Rect.width <= 0 || item.Rect.height <= 0)
+                continue;
+            var name = item.Widget switch
+            {
+                UIButton b => b.sprite,
+                UIPanel p => p.sprite,
+                UISprite s => s.sprite,
+                _ => null,
+            };
+            if (name is not null)
+                into.Add(name);
+        }
+    }
+
+    /// <summary>The pictures the host's objects name, shown or not: what the scene may draw without a new object.</summary>
+    public static void PicturesOfScene(GameHost host, ISet<string> into)
+    {
+        var objects = host.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                var name = components[j] switch
+                {
+                    SpriteRenderer s => s.sprite,
+                    ParticleEmitter p => p.sprite,
+                    UISprite u => u.sprite,
+                    UIButton b => b.sprite,
+                    UIPanel p => p.sprite,
+                    _ => null,
+                };
+                if (name is not null)
+                    into.Add(name);
+            }
+        }
     }
 
     // ---- world ---------------------------------------------------------------------------------
@@ -149,6 +257,7 @@ public sealed class FrameRenderer
         var flipY = s.flipY ^ (scale.Y < 0);
         if (!pictures.TryGet(s.sprite!, out var tex, out var recipe, out var cover))
         {
+            Textured();
             MissingBox(at, size);
             return;
         }
@@ -169,7 +278,7 @@ public sealed class FrameRenderer
                 return;
             }
             var tint = ToRay(s.color);
-            if (cover.Rows is { } rows)
+            if (cover.Rows is { } rows && (cover.RowsToEdge || EdgesUnseen(r, tex.Width, tex.Height)))
             {
                 DrawBands(r, rows, flipY, tint);
                 return;
@@ -179,12 +288,14 @@ public sealed class FrameRenderer
                 DrawRuns(tex, r, runs, flipX, flipY, tint);
                 return;
             }
+            Textured();
             Count(tex);
             var (dst, src0) = ClipToScreen(r, tex.Width, tex.Height, flipX, flipY);
             Raylib.DrawTexturePro(tex, src0, dst, Vector2.Zero, 0, tint);
             return;
         }
         var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
+        Textured();
         Count(tex);
         Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, size.X, size.Y), pivot * size, rotation, ToRay(s.color));
     }
@@ -211,6 +322,7 @@ public sealed class FrameRenderer
         // A zero-size box at the anchor point: the alignment puts the text on the right side of it.
         var box = new Rectangle(at.X, at.Y, 0, 0);
         var outline = t.outlineWidth > 0 && t.outlineColor.a > 0 ? ToRay(t.outlineColor.WithAlpha(t.outlineColor.a * t.color.a)) : (RColor?)null;
+        Textured();
         text.DrawBox(t.text, box, em, h, v, ToRay(t.color), t.bold, outline, t.outlineWidth * lineHeight);
     }
 
@@ -219,6 +331,7 @@ public sealed class FrameRenderer
         var ppu = cam.PixelsPerUnit;
         Texture2D tex;
         Rectangle src;
+        Textured();
         if (p.sprite is not null && pictures.TryGet(p.sprite, out tex, out _))
         {
             src = new Rectangle(0, 0, tex.Width, tex.Height);
@@ -256,6 +369,7 @@ public sealed class FrameRenderer
             return;
         RColor Row(int i) => Tint(rows[flipY ? n - 1 - i : i], tint);
         float Centre(int i) => r.y + (i + 0.5f) * step;
+        Solid(tint.A); // every row is opaque, so the bands are as opaque as the tint
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         // Above the first row's centre and below the last one's the colour holds.
@@ -314,9 +428,21 @@ public sealed class FrameRenderer
             if (dst.X + dst.Width < 0 || dst.Y + dst.Height < 0 || dst.X > Letterbox.VirtualWidth || dst.Y > Letterbox.VirtualHeight)
                 continue;
             var src = new Rectangle(run.X0, run.Y0, (flipX ? -1 : 1) * (run.X1 - run.X0), (flipY ? -1 : 1) * (run.Y1 - run.Y0));
+            Textured();
             Count(tex);
             Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
         }
+    }
+
+    /// <summary>
+    /// True when no pixel on screen can sample a picture's two outermost texels on any side: they lie wholly beyond the
+    /// screen, so what is drawn there is never seen.
+    /// </summary>
+    public static bool EdgesUnseen(Rect r, int texWidth, int texHeight)
+    {
+        var tw = 2 * r.width / texWidth;
+        var th = 2 * r.height / texHeight;
+        return r.x + tw <= 0 && r.y + th <= 0 && r.xMax - tw >= Letterbox.VirtualWidth && r.yMax - th >= Letterbox.VirtualHeight;
     }
 
     /// <summary>How far past the screen an upright picture may reach before it is cut to it.</summary>
@@ -432,6 +558,7 @@ public sealed class FrameRenderer
         var h2 = l.alignment switch { TextAlignment.Left => HAlign.Left, TextAlignment.Right => HAlign.Right, _ => HAlign.Center };
         var v = l.verticalAlignment switch { VerticalAlignment.Top => VAlign.Top, VerticalAlignment.Bottom => VAlign.Bottom, _ => VAlign.Middle };
         var outline = l.outlineWidth > 0 && l.outlineColor.a > 0 ? ToRay(l.outlineColor, alpha * l.color.a) : (RColor?)null;
+        Textured();
         text.DrawLines(fit.Lines, new Rectangle(r.x, r.y, r.width, r.height), fit.Size, h2, v, ToRay(l.color, alpha), l.bold, outline, l.outlineWidth, l.lineSpacing);
     }
 
@@ -459,38 +586,50 @@ public sealed class FrameRenderer
         if (color.a * alpha <= 0 || r.width <= 0 || r.height <= 0)
             return;
         var rad = Math.Clamp(radius, 0, Math.Min(r.width, r.height) / 2);
-        var tex = text.Atlas;
         var tint = ToRay(color, alpha);
-        var d = text.Shape("disc");
-        var solid = new Rectangle(d.X + d.Width / 2 - 2, d.Y + d.Height / 2 - 2, 4, 4);
-        void Quad(Rectangle src, float x, float y, float w, float h)
-        {
-            if (w > 0 && h > 0)
-            {
-                Count(tex);
-                Raylib.DrawTexturePro(tex, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
-            }
-        }
         if (rad < 0.5f)
         {
-            Quad(solid, r.x, r.y, r.width, r.height);
+            SolidRect(r.x, r.y, r.width, r.height, tint);
             return;
         }
-        // Four corners cut from the disc's quarters, and three bands between them that do not overlap.
+        // Three bands of one colour and four corners cut from the disc's quarters, none overlapping another: the
+        // bands first, filled with their colour alone, then the corners from the atlas.
+        SolidRect(r.x + rad, r.y, r.width - 2 * rad, r.height, tint);
+        SolidRect(r.x, r.y + rad, rad, r.height - 2 * rad, tint);
+        SolidRect(r.xMax - rad, r.y + rad, rad, r.height - 2 * rad, tint);
+        var tex = text.Atlas;
+        var d = text.Shape("disc");
+        void Corner(float sx, float sy, float x, float y)
+        {
+            Textured();
+            Count(tex);
+            Raylib.DrawTexturePro(tex, new Rectangle(sx, sy, Disc, Disc), new Rectangle(x, y, rad, rad), Vector2.Zero, 0, tint);
+        }
         float q = DiscBorder, c = DiscBorder + Disc;
-        Quad(new Rectangle(d.X + q, d.Y + q, Disc, Disc), r.x, r.y, rad, rad);
-        Quad(new Rectangle(d.X + c, d.Y + q, Disc, Disc), r.xMax - rad, r.y, rad, rad);
-        Quad(new Rectangle(d.X + q, d.Y + c, Disc, Disc), r.x, r.yMax - rad, rad, rad);
-        Quad(new Rectangle(d.X + c, d.Y + c, Disc, Disc), r.xMax - rad, r.yMax - rad, rad, rad);
-        Quad(solid, r.x + rad, r.y, r.width - 2 * rad, r.height);
-        Quad(solid, r.x, r.y + rad, rad, r.height - 2 * rad);
-        Quad(solid, r.xMax - rad, r.y + rad, rad, r.height - 2 * rad);
+        Corner(d.X + q, d.Y + q, r.x, r.y);
+        Corner(d.X + c, d.Y + q, r.xMax - rad, r.y);
+        Corner(d.X + q, d.Y + c, r.x, r.yMax - rad);
+        Corner(d.X + c, d.Y + c, r.xMax - rad, r.yMax - rad);
+    }
+
+    /// <summary>A rectangle of one colour, without a texture.</summary>
+    private void SolidRect(float x, float y, float w, float h, RColor color)
+    {
+        if (w <= 0 || h <= 0)
+            return;
+        Solid(color.A);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Band(x, x + w, y, y + h, color, color);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawPicture(string name, Rect r, PColor color, float alpha, bool preserveAspect)
     {
         if (!pictures.TryGet(name, out var tex, out _))
         {
+            Textured();
             MissingBox(r.center, new Vector2(r.width, r.height));
             return;
         }
@@ -502,6 +641,7 @@ public sealed class FrameRenderer
             var h = tex.Height * k;
             dst = new Rectangle(r.x + (r.width - w) / 2, r.y + (r.height - h) / 2, w, h);
         }
+        Textured();
         Count(tex);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, ToRay(color, alpha));
     }

@@ -11,25 +11,32 @@ namespace Skyloam.Desktop.Graphics;
 public sealed class PictureCover
 {
     /// <summary>Drawn as one textured quad.</summary>
-    public static readonly PictureCover Plain = new(null, null);
+    public static readonly PictureCover Plain = new(null, false, null);
 
     /// <summary>Side of a cell in texels.</summary>
-    public const int Cell = 16;
+    public const int Cell = 8;
 
     /// <summary>Pictures smaller than this many texels are drawn whole: one quad costs less than the bookkeeping.</summary>
     private const int MinTexels = 96 * 96;
 
     /// <summary>Cut into runs only when at least this share of the cells is clear.</summary>
-    private const float MinClearShare = 0.25f;
+    private const float MinClearShare = 0.15f;
 
-    private PictureCover(RColor[]? rows, Run[]? runs)
+    private PictureCover(RColor[]? rows, bool rowsToEdge, Run[]? runs)
     {
         Rows = rows;
+        RowsToEdge = rowsToEdge;
         Runs = runs;
     }
 
-    /// <summary>The colour of each row, top first, when every row is one opaque colour; otherwise null.</summary>
+    /// <summary>
+    /// The colour of each row, top first, when every row is one opaque colour (or, when <see cref="RowsToEdge"/> is
+    /// false, every row inside the picture's outermost texels, which its drawing softened); otherwise null.
+    /// </summary>
     public RColor[]? Rows { get; }
+
+    /// <summary>True when the rows hold to the picture's edges; false when its outermost texels differ from them.</summary>
+    public bool RowsToEdge { get; }
 
     /// <summary>Rectangles of texels (a run of cells along one row of cells) outside which nothing is seen; null to draw whole.</summary>
     public Run[]? Runs { get; }
@@ -42,30 +49,39 @@ public sealed class PictureCover
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
             return Plain;
-        if (height >= 2 && RowColours(rgba, width, height) is { } rows)
-            return new PictureCover(rows, null);
+        if (height >= 2 && RowColours(rgba, width, height, 0) is { } rows)
+            return new PictureCover(rows, true, null);
+        if (width >= 3 && height >= 4 && RowColours(rgba, width, height, 1) is { } inner)
+            return new PictureCover(inner, false, null);
         if (width * height < MinTexels)
             return Plain;
         var runs = Cells(rgba, width, height);
-        return runs is null ? Plain : new PictureCover(null, runs);
+        return runs is null ? Plain : new PictureCover(null, false, runs);
     }
 
-    private static RColor[]? RowColours(byte[] rgba, int width, int height)
+    /// <summary>Each row's colour when the texels of every row, leaving out this many at each edge, are one opaque colour.</summary>
+    private static RColor[]? RowColours(byte[] rgba, int width, int height, int ring)
     {
         var rows = new RColor[height];
-        for (var y = 0; y < height; y++)
+        for (var y = ring; y < height - ring; y++)
         {
-            var at = y * width * 4;
+            var at = (y * width + ring) * 4;
             byte r = rgba[at], g = rgba[at + 1], b = rgba[at + 2], a = rgba[at + 3];
             if (a != 255)
                 return null;
-            for (var x = 1; x < width; x++)
+            for (var x = ring + 1; x < width - ring; x++)
             {
-                var p = at + x * 4;
+                var p = (y * width + x) * 4;
                 if (rgba[p] != r || rgba[p + 1] != g || rgba[p + 2] != b || rgba[p + 3] != 255)
                     return null;
             }
             rows[y] = new RColor(r, g, b, a);
+        }
+        // The outermost rows take their neighbours' colours: they are drawn only where they cannot be seen.
+        for (var y = 0; y < ring; y++)
+        {
+            rows[y] = rows[ring];
+            rows[height - 1 - y] = rows[height - 1 - ring];
         }
         return rows;
     }

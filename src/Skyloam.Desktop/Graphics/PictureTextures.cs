@@ -7,9 +7,11 @@ namespace Skyloam.Desktop.Graphics;
 
 /// <summary>
 /// The textures of the game's pictures, drawn at the window's scale: a picture wanted on screen and not drawn yet is
-/// drawn at once; after the first frame the others are drawn on worker threads and uploaded a few milliseconds' worth
-/// a frame. When the window is resized past a step, the pictures are drawn again at the new scale in the background
-/// (the old textures serve until then). A name without a recipe is logged once and draws as a magenta box.
+/// drawn at once; after the first frame the other pictures the scene's objects name are drawn on worker threads and
+/// uploaded a few milliseconds' worth a frame. Pictures no object of the scene names stay recipes until a frame
+/// wants one, and a new scene lets go of the textures it does not name. When the window is resized past a step, the
+/// pictures are drawn again at the new scale in the background (the old textures serve until then). A name without
+/// a recipe is logged once and draws as a magenta box.
 /// </summary>
 public sealed unsafe class PictureTextures : IDisposable
 {
@@ -25,19 +27,52 @@ public sealed unsafe class PictureTextures : IDisposable
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
     private readonly ConcurrentQueue<(PictureRecipe Recipe, float Scale, Drawn Drawn)> _drawn = new();
+    /// <summary>Pictures drawn before the window opened, by name, taken when they are first wanted.</summary>
+    private readonly ConcurrentDictionary<string, (PictureRecipe Recipe, float Scale, Drawn Drawn)> _ready = new(StringComparer.Ordinal);
     private int _libraryVersion = -1;
     private float _scale = 1f;
     private float _queuedScale = -1;
     private int _frames;
     private int _working;
+    /// <summary>The pictures the running scene's objects name, drawn in the background after the first frame.</summary>
+    private HashSet<string> _wanted = new(StringComparer.Ordinal);
+    private int _wantedVersion;
+    private int _queuedWanted = -1;
 
     public PictureTextures(Action<string> log) => _log = log;
 
     public int Count => _textures.Count;
 
-    /// <summary>True until every picture has been drawn at the current scale and uploaded.</summary>
-    public bool Loading => _frames < 2 || Volatile.Read(ref _working) != 0 || !_drawn.IsEmpty
-        || PictureLibrary.Version != _libraryVersion || _queuedScale != _scale;
+    /// <summary>True until every picture the scene names has been drawn at the current scale and uploaded.</summary>
+    public bool Loading => _frames < 2 || Volatile.Read(ref _working) != 0 || !_drawn.IsEmpty || !_ready.IsEmpty
+        || PictureLibrary.Version != _libraryVersion || _queuedScale != _scale || _queuedWanted != _wantedVersion;
+
+    /// <summary>
+    /// Tells which pictures the running scene's objects name (they are drawn in the background); with a new scene,
+    /// the textures of pictures it does not name are let go (drawn again if a frame wants one).
+    /// </summary>
+    public void Want(IReadOnlySet<string> names, bool newScene)
+    {
+        if (newScene)
+        {
+            List<string>? gone = null;
+            foreach (var name in _textures.Keys)
+                if (!names.Contains(name))
+                    (gone ??= []).Add(name);
+            if (gone is not null)
+            {
+                foreach (var name in gone)
+                {
+                    Raylib.UnloadTexture(_textures[name].Texture);
+                    _textures.Remove(name);
+                }
+            }
+        }
+        if (_wanted.SetEquals(names))
+            return;
+        _wanted = new HashSet<string>(names, StringComparer.Ordinal);
+        _wantedVersion++;
+    }
 
     /// <summary>The scale pictures are drawn at now: recipe pixels to window pixels.</summary>
     public float Scale => _scale;
@@ -51,8 +86,8 @@ public sealed unsafe class PictureTextures : IDisposable
 
     /// <summary>
     /// Called once a frame, before drawing: uploads pictures drawn in the background within the frame's budget, and
-    /// after the first frame, when recipes were registered or changed or the window's scale moved a step, starts
-    /// drawing them on worker threads.
+    /// after the first frame, when recipes were registered or changed, the scene named other pictures or the window's
+    /// scale moved a step, starts drawing those wanted and those already drawn on worker threads.
     /// </summary>
     public void PrepareAll(float windowScale)
     {
@@ -65,13 +100,24 @@ public sealed unsafe class PictureTextures : IDisposable
         }
         if (_frames++ == 0)
             return; // the first frame draws only what it shows
-        if (PictureLibrary.Version == _libraryVersion && _queuedScale == _scale)
+        if (!_ready.IsEmpty)
+        {
+            // Drawn ahead for the first frame and not shown in it after all: uploaded with the rest.
+            foreach (var name in _ready.Keys)
+                if (_ready.TryRemove(name, out var early))
+                    _drawn.Enqueue(early);
+        }
+        if (PictureLibrary.Version == _libraryVersion && _queuedScale == _scale && _queuedWanted == _wantedVersion)
             return;
         if (Volatile.Read(ref _working) != 0 || !_drawn.IsEmpty)
             return; // one batch at a time, uploaded before the next is looked for
         _libraryVersion = PictureLibrary.Version;
         _queuedScale = _scale;
-        var todo = PictureLibrary.All.Where(r => !IsCurrent(r)).ToList();
+        _queuedWanted = _wantedVersion;
+        var todo = new List<PictureRecipe>();
+        foreach (var name in _wanted.Concat(_textures.Keys.Where(k => !_wanted.Contains(k))))
+            if (PictureLibrary.TryGet(name, out var recipe) && !IsCurrent(recipe))
+                todo.Add(recipe);
         if (todo.Count == 0)
             return;
         var log = _log;
@@ -97,6 +143,51 @@ public sealed unsafe class PictureTextures : IDisposable
         });
     }
 
+    /// <summary>
+    /// Draws the named pictures at the raster scale of a window of this scale, side by side on worker threads, before
+    /// the window is there to upload them; they become textures when the first frame asks for them. Needs no window
+    /// (any thread). Returns how many were drawn.
+    /// </summary>
+    public int Predraw(IEnumerable<string> names, float windowScale)
+    {
+        var scale = RasterScale(windowScale);
+        var todo = new List<PictureRecipe>();
+        foreach (var name in names)
+            if (PictureLibrary.TryGet(name, out var recipe))
+                todo.Add(recipe);
+        // The biggest first, so that the last one to finish is a small one.
+        todo.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
+        Parallel.ForEach(todo, r => _ready[r.Name] = (r, scale, Draw(r, scale)));
+        return todo.Count;
+    }
+
+    /// <summary>
+    /// Draws those of the named pictures that have no texture yet side by side on worker threads and uploads them,
+    /// so that a frame showing many new pictures at once does not draw them one after another.
+    /// </summary>
+    public void DrawMissing(IEnumerable<string> names)
+    {
+        List<PictureRecipe>? todo = null;
+        foreach (var name in names)
+        {
+            if (PictureLibrary.TryGet(name, out var recipe) && (!_textures.TryGetValue(name, out var e) || !ReferenceEquals(e.Recipe, recipe))
+                && !_ready.ContainsKey(name))
+                (todo ??= []).Add(recipe);
+        }
+        if (todo is null)
+            return;
+        if (todo.Count == 1)
+        {
+            Store(todo[0], Draw(todo[0], _scale), _scale);
+            return;
+        }
+        var scale = _scale;
+        var drawn = new Drawn[todo.Count];
+        Parallel.For(0, todo.Count, i => drawn[i] = Draw(todo[i], scale));
+        for (var i = 0; i < todo.Count; i++)
+            Store(todo[i], drawn[i], scale);
+    }
+
     private bool IsCurrent(PictureRecipe r) =>
         _textures.TryGetValue(r.Name, out var e) && ReferenceEquals(e.Recipe, r) && e.Scale == _scale;
 
@@ -110,7 +201,11 @@ public sealed unsafe class PictureTextures : IDisposable
         {
             // A texture of another scale serves until its redrawing arrives; a changed recipe is drawn at once.
             if (!_textures.TryGetValue(name, out var e) || !ReferenceEquals(e.Recipe, recipe))
-                e = Store(recipe, Draw(recipe, _scale), _scale);
+            {
+                e = _ready.TryRemove(name, out var early) && ReferenceEquals(early.Recipe, recipe) && early.Scale == _scale
+                    ? Store(recipe, early.Drawn, early.Scale)
+                    : Store(recipe, Draw(recipe, _scale), _scale);
+            }
             texture = e.Texture;
             cover = e.Cover;
             return true;

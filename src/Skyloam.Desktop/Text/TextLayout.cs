@@ -3,7 +3,8 @@ namespace Skyloam.Desktop.Text;
 /// <summary>
 /// Breaks text into lines that fit a width. Lines break at spaces, between characters of scripts written
 /// without spaces (Han, Kana, Thai), at explicit newlines, and inside a word that is wider than the line;
-/// never in front of a combining mark.
+/// never in front of a combining mark. A paragraph in those scripts never ends on a line of one character alone:
+/// the line before gives it a neighbour.
 /// </summary>
 public static class TextLayout
 {
@@ -22,6 +23,8 @@ public static class TextLayout
                 continue;
             }
             var cps = Codepoints(paragraph);
+            var first = lines.Count;
+            var starts = new List<int>();
             var start = 0;
             while (start < cps.Count)
             {
@@ -42,13 +45,41 @@ public static class TextLayout
                     brokeWord = true;
                 while (end < cps.Count && end > start + 1 && IsMark(cps[end]))
                     end--; // keep a mark with its letter
+                starts.Add(start);
                 lines.Add(Join(cps, start, end).TrimEnd());
                 start = end;
                 while (start < cps.Count && cps[start] == ' ')
                     start++;
             }
+            KeepLastCharacterCompany(cps, starts, lines, first, maxWidth, measure);
         }
         return lines;
+    }
+
+    /// <summary>
+    /// When the paragraph's last line is one character of a script without spaces ("貨物庫ショッ" over "プ"), moves
+    /// the break of the line before back to the latest place where both lines still fit and it keeps two characters.
+    /// </summary>
+    private static void KeepLastCharacterCompany(List<int> cps, List<int> starts, List<string> lines, int first, float maxWidth, Func<string, float> measure)
+    {
+        if (starts.Count < 2)
+            return;
+        var last = starts[^1];
+        var prev = starts[^2];
+        var alone = cps.Skip(last).Where(c => !IsMark(c)).ToList();
+        if (alone.Count != 1 || !IsUnspaced(alone[0]) || cps[last - 1] == ' ')
+            return;
+        for (var b = last - 1; b >= prev + 2; b--)
+        {
+            if (!CanBreakBefore(cps, b) || cps.Skip(prev).Take(b - prev).Count(c => !IsMark(c)) < 2)
+                continue;
+            var tail = Join(cps, b, cps.Count);
+            if (measure(tail) > maxWidth)
+                return; // moving further back only makes the last line wider
+            lines[first + starts.Count - 2] = Join(cps, prev, b).TrimEnd();
+            lines[first + starts.Count - 1] = tail;
+            return;
+        }
     }
 
     public static List<int> Codepoints(string s)
@@ -81,8 +112,8 @@ public static class TextLayout
             return cps[i] != ' ';
         if (cps[i - 1] == '-' && i >= 2 && char.IsLetter((char)cps[i - 2]))
             return true; // after the hyphen of a compound word
-        if (IsClosing(cps[i]) || IsOpening(cps[i - 1]))
-            return false; // punctuation stays with its word
+        if (IsClosing(cps[i]) || IsOpening(cps[i - 1]) || IsSmallKana(cps[i]))
+            return false; // punctuation stays with its word, a small kana with the kana it follows
         if (IsThai(cps[i]) || IsThai(cps[i - 1]))
             return !IsThaiLeadingVowel(cps[i - 1]) && !IsThaiFollowing(cps[i]);
         return IsUnspaced(cps[i]) || IsUnspaced(cps[i - 1]);
@@ -99,6 +130,11 @@ public static class TextLayout
     /// <summary>Closing punctuation, which never starts a line (a full stop, a comma, a closing bracket or quote).</summary>
     private static bool IsClosing(int cp) => cp is '.' or ',' or '!' or '?' or ':' or ';' or ')' or ']' or '%'
         or 0x3001 or 0x3002 or 0xFF0C or 0xFF0E or 0xFF01 or 0xFF1F or 0xFF1A or 0x300D or 0x300F or 0x3011 or 0xFF09 or 0x30FC or 0x2026;
+
+    /// <summary>The small kana (ッ, ャ, ぁ...), which are read with the kana before them: never the start of a line.</summary>
+    private static bool IsSmallKana(int cp) => cp is 0x3041 or 0x3043 or 0x3045 or 0x3047 or 0x3049 or 0x3063 or 0x3083 or 0x3085
+        or 0x3087 or 0x308E or 0x3095 or 0x3096 or 0x30A1 or 0x30A3 or 0x30A5 or 0x30A7 or 0x30A9 or 0x30C3 or 0x30E3 or 0x30E5
+        or 0x30E7 or 0x30EE or 0x30F5 or 0x30F6 or >= 0x31F0 and <= 0x31FF;
 
     private static bool IsOpening(int cp) => cp is '(' or '[' or 0x300C or 0x300E or 0x3010 or 0xFF08;
 

@@ -55,6 +55,9 @@ public sealed unsafe class TextRenderer : IDisposable
     /// <summary>Measures only: letters are read and laid out, nothing is uploaded (no window is needed).</summary>
     private readonly bool _measureOnly;
 
+    /// <summary>The first atlas, packed before the window opened and waiting for <see cref="Upload"/>.</summary>
+    private (byte[] Levels, int Count, int Width, int Height)? _unsent;
+
     /// <summary>A renderer that only measures, with the fonts the window would use (for checking layouts without a window).</summary>
     public static TextRenderer ForMeasuring(string? language, Action<string> log) => new(language, false, log, measureOnly: true);
 
@@ -65,9 +68,17 @@ public sealed unsafe class TextRenderer : IDisposable
     {
     }
 
-    private TextRenderer(string? language, bool noSystemFonts, Action<string> log, bool measureOnly)
+    /// <summary>
+    /// Reads the language's face and draws the Latin letters without a window (on a worker, while the window opens);
+    /// <see cref="Upload"/> sends the atlas once the window is there, before anything is drawn.
+    /// </summary>
+    public static TextRenderer BeforeWindow(string? language, bool noSystemFonts, Action<string> log) =>
+        new(language, noSystemFonts, log, measureOnly: false, beforeWindow: true);
+
+    private TextRenderer(string? language, bool noSystemFonts, Action<string> log, bool measureOnly, bool beforeWindow = false)
     {
         _measureOnly = measureOnly;
+        _deferUpload = beforeWindow;
         _log = log;
         _unopened = noSystemFonts ? [] : FontLocator.ScriptOrder(language);
         if (_unopened.Count > 0)
@@ -75,6 +86,18 @@ public sealed unsafe class TextRenderer : IDisposable
         for (var c = 32; c < 127; c++)
             _pending.Add(c);
         Rebuild();
+        _deferUpload = false;
+    }
+
+    private bool _deferUpload;
+
+    /// <summary>Sends the atlas drawn before the window opened (on the window's thread, once it is open).</summary>
+    public void Upload()
+    {
+        if (_unsent is not { } a)
+            return;
+        _unsent = null;
+        UploadAtlas(a.Levels, a.Count, a.Width, a.Height);
     }
 
     /// <summary>
@@ -499,11 +522,22 @@ public sealed unsafe class TextRenderer : IDisposable
         }
         if (_measureOnly)
             return;
-        if (_hasAtlas)
-            Raylib.UnloadTexture(_atlas);
         // The smaller levels are made here and uploaded with the atlas: the software OpenGL of a machine without a
         // graphics card takes a quarter of a second to make them itself the first time.
         var (levels, count) = WithMipmaps(pixels, width, height);
+        if (_deferUpload)
+        {
+            _unsent = (levels, count, width, height);
+            return;
+        }
+        _unsent = null;
+        UploadAtlas(levels, count, width, height);
+    }
+
+    private void UploadAtlas(byte[] levels, int count, int width, int height)
+    {
+        if (_hasAtlas)
+            Raylib.UnloadTexture(_atlas);
         fixed (byte* p = levels)
         {
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedGrayAlpha };

@@ -11,12 +11,20 @@ public static class SaveFile
 
     public static byte[] Encode(IReadOnlyList<KeyValuePair<string, StoreValue>> entries) => PrefsFileFormat.Write(entries);
 
-    /// <summary>Writes the entries to <paramref name="path"/> through a temporary file, so a failed write leaves nothing half made.</summary>
+    /// <summary>
+    /// Writes the entries to <paramref name="path"/> through a temporary file, so a failed write leaves nothing half made;
+    /// like the saved game itself, the file is readable by its owner only.
+    /// </summary>
     public static void Write(string path, IReadOnlyList<KeyValuePair<string, StoreValue>> entries)
     {
         var bytes = Encode(entries);
         var temp = path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
+        // The mode is given at creation only: a temporary file left by an earlier failure is made anew.
+        File.Delete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var f = new FileStream(temp, options))
         {
             f.Write(bytes);
             f.Flush(flushToDisk: true);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Skyloam.Platform;
-using Skyloam.Platform.UI;
 
 namespace Skyloam;
 
@@ -8,43 +7,25 @@ namespace Skyloam;
 /// The money box of the main screen: it fills over <see cref="playinterval"/> seconds of play and, once full, pays
 /// for one rewarded video an amount that keeps pace with the prices of the next pump, nozzle and suit.
 /// </summary>
-public sealed class AdsBox : Singleton<AdsBox>
+public sealed class AdsBox : RewardBox<AdsBox>
 {
     public const float playinterval = 105f;
 
-    public float lastPlayTime = -2;
-    public GameObject? bling;
-    public GameObject? money;
-    public mProgbar? prog;
-    public UIProgressBar? bar;
-    public UILabel? label_money;
     public ulong reward;
 
-    public void init(float LastPlayTime) => lastPlayTime = LastPlayTime;
-
-    protected override void Start()
-    {
-        bling?.SetActive(lastPlayTime + playinterval < PlayTimeSave.Instance.playtime);
-        if (money is not null) money.transform.localScale = System.Numerics.Vector3.Zero;
-        // The shop, the tree and the equipment are the scene's; a box never makes them.
-        GameObject.FindObjectOfType<ItemShop.Shop>()?.addOnStateChange(setreward);
-        setreward();
-    }
-
-    protected override void Update()
-    {
-        float f = (PlayTimeSave.Instance.playtime - lastPlayTime) / playinterval;
-        AdsBoxView.Show(f, bling, money, prog, bar);
-        if (f >= 1f && label_money is not null) label_money.text = reward.ToString("#,##0", CultureInfo.InvariantCulture);
-    }
+    public AdsBox() : base(playinterval) { }
 
     public ulong getReward() => reward;
+
+    protected override string RewardText() => reward.ToString("#,##0", CultureInfo.InvariantCulture);
+
+    protected override void PayReward() => panel_MoneyDialog.Instance.open(reward);
 
     /// <summary>
     /// The larger of the average next equipment price over a height divisor, and 150 × height + 850; with the items
     /// in use when a line has nothing after them. When neither can be read the reward stays as it was.
     /// </summary>
-    public void setreward()
+    public override void setreward()
     {
         if (GameObject.FindObjectOfType<Tree>() is not { } tree || GameObject.FindObjectOfType<pump>() is not { } p || GameObject.FindObjectOfType<Cheolsu>() is not { } suit) return;
         if (ComputeReward(tree.CurHeight, p.cur_pumpid, p.cur_nozzleid, suit.curid) is { } r) reward = r;
@@ -77,29 +58,6 @@ public sealed class AdsBox : Singleton<AdsBox>
         return id is not null && ulong.TryParse(id.Replace(word, ""), NumberStyles.None, CultureInfo.InvariantCulture, out number);
     }
 
-    /// <summary>The box's button.</summary>
-    public void PlayAds()
-    {
-        if (PlayTimeSave.Instance.playtime - lastPlayTime < playinterval)
-        {
-            Notice.Instance.Msg_Red(Lang.Instance.getString("AdsNotYet"));
-            return;
-        }
-        PlayAdsForce();
-    }
-
     /// <summary>Shows a video without looking at the box's time.</summary>
-    public void PlayAdsForce()
-    {
-        if (adsmobManager.Instance.isReady()) adsmobManager.Instance.ShowAds(HandleShowResult);
-        else Notice.Instance.Msg_Red(Lang.Instance.getString("checkinternet"));
-    }
-
-    /// <summary>The viewer earned the reward: the dialog pays it, and the box starts filling again.</summary>
-    public void HandleShowResult()
-    {
-        adsmobManager.Diagnostic("The ad was successfully shown.");
-        panel_MoneyDialog.Instance.open(reward);
-        lastPlayTime = PlayTimeSave.Instance.playtime;
-    }
+    public void PlayAdsForce() => ShowVideo();
 }

@@ -30,7 +30,7 @@ public sealed class adsmobManager : Singleton<adsmobManager>
     public int loadCount;
     /// <summary>How many times a video was asked for.</summary>
     public int showCount;
-    /// <summary>The last diagnostic lines ("reload", "The ad was successfully shown.").</summary>
+    /// <summary>The last diagnostic lines ("reload", "SuccesstoLoad=   …", "The ad was successfully shown.").</summary>
     public readonly List<string> log = new();
 
     private readonly ConcurrentQueue<Action> _events = new();
@@ -92,7 +92,8 @@ public sealed class adsmobManager : Singleton<adsmobManager>
     private void HandleLoaded(string text)
     {
         retryDelay = FirstRetryDelay;
-        GameLog.Error("SuccesstoLoad=   " + text);
+        // A video ready to show is the usual course, not a fault: a diagnostic line, not the error log.
+        Diagnostic("SuccesstoLoad=   " + text);
     }
 
     private void HandleFailedToLoad(string text)

@@ -5,12 +5,11 @@ using Skyloam.Platform.UI;
 namespace Skyloam;
 
 /// <summary>The race worm's revive panel: the height reached, the best height, the reward, and a video for another life.</summary>
-public sealed class Worm_aliveRace : Behaviour
+public sealed class Worm_aliveRace : WormRevivePanel<Worm_race>
 {
     public UILabel? score, highscore, reward, life;
     public GameObject? sign_newscore;
     public ulong curreward;
-    public Worm_race? worm;
 
     public void open(Worm_race w)
     {
@@ -35,33 +34,5 @@ public sealed class Worm_aliveRace : Behaviour
         Cargo.Instance.increaseVibranium(curreward);
         curreward = 0;
         close();
-    }
-
-    public void close()
-    {
-        var w = worm;
-        worm = null;
-        if (w is { IsAlive: true }) w.Alive(false);
-        else PanelManager.Instance.SetActiveAllPanel(false);
-    }
-
-    public void PlayAds()
-    {
-        if (worm is null) return;
-        var ads = adsmobManager.Instance;
-        if (!ads.isReady())
-        {
-            Notice.Instance.Msg_Red(Lang.Instance.getString("checkinternet"));
-            return;
-        }
-        var w = worm;
-        ads.ShowAds(() =>
-        {
-            if (w is { IsAlive: true } && worm == w)
-            {
-                worm = null;
-                w.Alive(true);
-            }
-        });
     }
 }

@@ -1,83 +1,59 @@
 using Skyloam.Platform;
-using Skyloam.Platform.Animation;
-using Skyloam.Platform.UI;
 
 namespace Skyloam;
 
 /// <summary>
 /// The cloud machine: charged every 50 seconds of game time, a tap fires it, and 2.1 seconds later every cloud on
-/// the field up to <see cref="power"/> km goes to rain on the tree.
+/// the field up to <see cref="power"/> km goes to rain on the tree. Its charge counts at every level, and it has no
+/// firing look: a shot turns it back to charging at once.
 /// </summary>
-public sealed class cloudMachine : Singleton<cloudMachine>
+public sealed class cloudMachine : ChargedGadget<cloudMachine>
 {
     public enum state { idle = 0, charged = 1 }
 
     public const float ChargeTime = 50f;
     public const float ShotDelay = 2.1f;
 
-    public GameObject? body;
-    public UIProgressBar? slider;
-    public Animator? ani;
-
-    public int level;
     public int power;
-    public float remainTime = ChargeTime;
-    public int curState;
+
+    public cloudMachine() : base(ChargeTime) { }
 
     public static int getPower() => 1000;
 
-    public void init(int level, float remainTime)
+    protected override void setPower() => power = getPower();
+
+    /// <summary>The saved charge is kept at level 0 too, where it goes on counting.</summary>
+    public override void init(int level, float remainTime)
     {
-        this.level = level;
         this.remainTime = remainTime;
-        if (level == 0)
-        {
-            body?.SetActive(false);
-            slider?.gameObject.SetActive(false);
-            return;
-        }
-        power = getPower();
-        body?.SetActive(true);
-        slider?.gameObject.SetActive(true);
-        curState = remainTime <= 0 ? (int)state.charged : (int)state.idle;
-        ani?.SetInteger("state", curState);
+        base.init(level, remainTime);
     }
 
     public void levelUp()
     {
-        level++;
-        power = getPower();
-        body?.SetActive(true);
-        slider?.gameObject.SetActive(true);
-        curState = (int)state.charged;
+        AddLevel();
+        Show(true);
         remainTime = 0;
-        ani?.SetInteger("state", curState);
+        SetState((int)state.charged);
     }
 
     protected override void Update()
     {
-        if (slider is not null) slider.value = (ChargeTime - remainTime) / ChargeTime;
+        ShowCharge();
         if (remainTime < 0)
         {
-            curState = (int)state.charged;
             remainTime = 0;
-            ani?.SetInteger("state", curState);
+            SetState((int)state.charged);
         }
         else remainTime -= Time.deltaTime;
     }
 
-    public void OnClick() => shoot();
-
-    public void shoot()
+    public override void shoot()
     {
-        if (level <= 0 || remainTime > 0) return;
-        curState = (int)state.idle;
-        remainTime = ChargeTime;
-        ani?.SetInteger("state", curState);
+        if (level <= 0 || !Fire((int)state.idle, nameof(touchCloud), ShotDelay)) return;
         ani?.SetTrigger("shoot");
         SoundManager.Instance.PauseBackgroundMusic();
         SoundManager.Instance.playSound("cloudMachine_shoot");
-        Invoke(nameof(touchCloud), ShotDelay);
     }
 
     public void touchCloud()

@@ -34,10 +34,19 @@ public sealed class Lang : Singleton<Lang>
     /// <summary>The language element for a system language code ("ko", "zh", "fr"...) or an element name.</summary>
     public static string LanguageFor(string code) => LanguageTable.Find(code) ?? "english";
 
+    // The tables read so far, one per language: switching back hands out the same table again, so labels that
+    // were hidden during a switch (and still hold the table they last showed) never keep extra copies alive.
+    private readonly Dictionary<string, Dictionary<string, string>> _tables = new();
+
     public void setLanguage(string language)
     {
         _loaded = true;
         this.language = language;
+        if (_tables.TryGetValue(language, out var table))
+        {
+            Strings = table;
+            return;
+        }
         Strings = new Dictionary<string, string>();
         var text = TextResources.Load("lang") ?? throw new InvalidOperationException("The strings \"lang\" are missing from the build.");
         var doc = new XmlDocument { XmlResolver = null };
@@ -58,6 +67,7 @@ public sealed class Lang : Singleton<Lang>
             var id = e.GetAttribute("name");
             Strings.TryAdd(id, e.InnerText);
         }
+        _tables[language] = Strings;
     }
 
     /// <summary>The text for <paramref name="id"/> as it stands in the document, or null when the language has none.</summary>

@@ -52,20 +52,12 @@ public static class BirdsBuilder
     {
         var go = new GameObject(id);
         go.AddComponent<CircleCollider2D>().radius = 0.55f;
-        var body = new GameObject("body", go.transform);
-        var sr = body.AddComponent<SpriteRenderer>();
-        sr.sprite = id + "_a";
-        sr.size = crow ? new Vector2(1.1f, 0.82f) : new Vector2(0.95f, 0.72f);
-        sr.sortingOrder = OrderBird + 2;
+        var sr = WorldBuilder.Sprite(go, "body", id + "_a", Vector3.Zero, crow ? new Vector2(1.1f, 0.82f) : new Vector2(0.95f, 0.72f), OrderBird + 2);
+        var body = sr.gameObject;
 
         GameObject Chest(string name, string picture)
         {
-            var c = new GameObject(name, body.transform);
-            c.transform.localPosition = new Vector3(0.03f, -0.4f, 0);
-            var r = c.AddComponent<SpriteRenderer>();
-            r.sprite = picture;
-            r.size = new Vector2(0.46f, 0.38f);
-            r.sortingOrder = OrderBird + 1;
+            var c = WorldBuilder.Sprite(body, name, picture, new Vector3(0.03f, -0.4f, 0), new Vector2(0.46f, 0.38f), OrderBird + 1).gameObject;
             c.SetActive(false);
             return c;
         }
@@ -114,18 +106,8 @@ public static class BirdsBuilder
         touch.radius = 0.5f;
         catcher.touch = touch;
 
-        var body = new GameObject("body", go.transform);
-        var sr = body.AddComponent<SpriteRenderer>();
-        sr.sprite = "birdcatcher";
-        sr.size = new Vector2(0.95f, 0.95f);
-        sr.sortingOrder = OrderBird + 90;
-        var beam = new GameObject("beam", body.transform);
-        beam.transform.localPosition = new Vector3(1.0f, 0.05f, 0);
-        var br = beam.AddComponent<SpriteRenderer>();
-        br.sprite = "birdcatcher_beam";
-        br.size = new Vector2(1.7f, 0.62f);
-        br.sortingOrder = OrderBird + 89;
-        br.alpha = 0f;
+        var body = WorldBuilder.Sprite(go, "body", "birdcatcher", Vector3.Zero, new Vector2(0.95f, 0.95f), OrderBird + 90).gameObject;
+        WorldBuilder.Sprite(body, "beam", "birdcatcher_beam", new Vector3(1.0f, 0.05f, 0), new Vector2(1.7f, 0.62f), OrderBird + 89).alpha = 0f;
         var full = new GameObject("full", body.transform);
         full.transform.localPosition = new Vector3(0, -0.5f, 0);
         var fullText = full.AddComponent<TextMesh>();
@@ -140,18 +122,8 @@ public static class BirdsBuilder
         catcher.ani.controller = CatcherController();
 
         // The money panel: a bubble over the machine with the money stored and a button that collects it.
-        var panel = new GameObject("panel", go.transform);
-        panel.transform.localPosition = new Vector3(0.15f, 0.95f, -0.2f);
-        var bubble = panel.AddComponent<SpriteRenderer>();
-        bubble.sprite = "birdcatcher_panel";
-        bubble.size = new Vector2(1.7f, 0.95f);
-        bubble.sortingOrder = OrderBird + 93;
-        var coin = new GameObject("coin", panel.transform);
-        coin.transform.localPosition = new Vector3(-0.58f, 0.16f, 0);
-        var coinSr = coin.AddComponent<SpriteRenderer>();
-        coinSr.sprite = "icon_money";
-        coinSr.size = new Vector2(0.26f, 0.26f);
-        coinSr.sortingOrder = OrderBird + 94;
+        var panel = WorldBuilder.Sprite(go, "panel", "birdcatcher_panel", new Vector3(0.15f, 0.95f, -0.2f), new Vector2(1.7f, 0.95f), OrderBird + 93).gameObject;
+        WorldBuilder.Sprite(panel, "coin", "icon_money", new Vector3(-0.58f, 0.16f, 0), new Vector2(0.26f, 0.26f), OrderBird + 94);
         var money = new GameObject("money", panel.transform);
         money.transform.localPosition = new Vector3(0.1f, 0.16f, 0);
         var moneyText = money.AddComponent<TextMesh>();
@@ -159,12 +131,7 @@ public static class BirdsBuilder
         moneyText.bold = true;
         moneyText.color = Color.Rgb(255, 214, 90);
         moneyText.sortingOrder = OrderBird + 95;
-        var collect = new GameObject("collect", panel.transform);
-        collect.transform.localPosition = new Vector3(0, -0.2f, 0);
-        var collectSr = collect.AddComponent<SpriteRenderer>();
-        collectSr.sprite = "birdcatcher_button";
-        collectSr.size = new Vector2(1.1f, 0.34f);
-        collectSr.sortingOrder = OrderBird + 94;
+        var collect = WorldBuilder.Sprite(panel, "collect", "birdcatcher_button", new Vector3(0, -0.2f, 0), new Vector2(1.1f, 0.34f), OrderBird + 94).gameObject;
         var collectBox = collect.AddComponent<BoxCollider2D>();
         collectBox.size = new Vector2(1.2f, 0.4f);
         var collectText = new GameObject("text", collect.transform);
@@ -221,12 +188,7 @@ public static class BirdsBuilder
         ex.expertposition = ExpertSpot;
 
         // The event bird sits on a twig right of the trunk at its kilometre, bobbing.
-        var eb = new GameObject("eventBird", go.transform);
-        eb.transform.localPosition = new Vector3(1.95f, Heights.MidY(Heights.BirdExpertEventBird) + 0.25f, -0.5f);
-        var ebr = eb.AddComponent<SpriteRenderer>();
-        ebr.sprite = "bird2_a";
-        ebr.size = new Vector2(0.62f, 0.47f);
-        ebr.sortingOrder = OrderBird;
+        var eb = WorldBuilder.Sprite(go, "eventBird", "bird2_a", new Vector3(1.95f, Heights.MidY(Heights.BirdExpertEventBird) + 0.25f, -0.5f), new Vector2(0.62f, 0.47f), OrderBird).gameObject;
         eb.AddComponent<CircleCollider2D>().radius = 0.45f;
         eb.AddComponent<eventTrigger_>().eventCallback.Add(ex.birdExpert_Appear);
         var ebAni = eb.AddComponent<Animator>();
@@ -248,18 +210,8 @@ public static class BirdsBuilder
         ebox.offset = new Vector2(0, 0.45f);
         expert.AddComponent<eventTrigger_>().eventCallback.Add(ex.OnExpertClicked);
         // The picture stands on his feet: its middle is half his height above the spot.
-        var figure = new GameObject("figure", expert.transform);
-        figure.transform.localPosition = new Vector3(0, 0.45f, 0);
-        var er = figure.AddComponent<SpriteRenderer>();
-        er.sprite = "birdexpert";
-        er.size = new Vector2(0.72f, 0.9f);
-        er.sortingOrder = 36;
-        var alert = new GameObject("alert", expert.transform);
-        alert.transform.localPosition = new Vector3(0.3f, 0.95f, -0.1f);
-        var ar = alert.AddComponent<SpriteRenderer>();
-        ar.sprite = "birdexpert_alert";
-        ar.size = new Vector2(0.3f, 0.3f);
-        ar.sortingOrder = 38;
+        WorldBuilder.Sprite(expert, "figure", "birdexpert", new Vector3(0, 0.45f, 0), new Vector2(0.72f, 0.9f), 36);
+        var alert = WorldBuilder.Sprite(expert, "alert", "birdexpert_alert", new Vector3(0.3f, 0.95f, -0.1f), new Vector2(0.3f, 0.3f), 38).gameObject;
         alert.SetActive(false);
         ex.expert = expert;
 
@@ -273,21 +225,13 @@ public static class BirdsBuilder
         for (int i = 1; i < Kinds; i++)
         {
             int col = (i - 1) % 3, row = (i - 1) / 3;
-            var b = new GameObject("bird" + i, zoo.transform);
-            b.transform.localPosition = new Vector3(-0.36f + col * 0.36f, 0.42f - row * 0.215f, -0.01f);
-            var r = b.AddComponent<SpriteRenderer>();
-            r.sprite = "bird" + i + "_a";
-            r.size = new Vector2(0.3f, 0.22f);
+            var r = WorldBuilder.Sprite(zoo, "bird" + i, "bird" + i + "_a", new Vector3(-0.36f + col * 0.36f, 0.42f - row * 0.215f, -0.01f), new Vector2(0.3f, 0.22f), 34);
             r.flipX = row % 2 == 1;
-            r.sortingOrder = 34;
+            var b = r.gameObject;
             b.SetActive(false);
             ex.birds.Add(b);
         }
-        var zooFront = new GameObject("bars", zoo.transform);
-        var zf = zooFront.AddComponent<SpriteRenderer>();
-        zf.sprite = "birdzoo_bars";
-        zf.size = new Vector2(1.25f, 1.4f);
-        zf.sortingOrder = 35;
+        WorldBuilder.Sprite(zoo, "bars", "birdzoo_bars", Vector3.Zero, new Vector2(1.25f, 1.4f), 35);
         ex.zoo = zoo;
 
         // The meeting.
@@ -321,41 +265,25 @@ public static class BirdsBuilder
         alarm.parents_birdList = rows.transform;
     }
 
+    private static readonly RewardEndLook BirdReward = new(CoinX: -196, PriceX: -18, PriceSize: new Vector2(160, 50),
+        new RewardButtonLook(X: -12, Width: 210, Height: 92, TextWidth: 196, CaptionHeight: 40, PriceHeight: 38, CaptionFont: 24, Gap: 6),
+        CheckX: -196, CheckSize: 52);
+
     private static void Row(Transform rows, string id, float y, float h)
     {
-        var card = UiParts.Panel(rows, id, new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(600, h), UiParts.Row, 20f);
-        card.pivot = new Vector2(0.5f, 0f);
-        card.raycastTarget = false;
+        var card = UiParts.RowCard(rows, id, new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(600, h));
         var row = card.gameObject.AddComponent<item_birdState>();
         row.birdname = id;
         var frame = UiParts.Panel(card.transform, "frame", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(92, 86), Color.Rgb(30, 44, 100), 16f);
-        frame.pivot = new Vector2(0, 0.5f);
         frame.raycastTarget = false;
         row.image_title = UiParts.Sprite(frame.transform, "image_title", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 64));
         row.label_birdname = UiParts.Label(card.transform, "label_birdname", "", new Vector2(0, 0.5f), new Vector2(122, 0), new Vector2(230, 90), 24, align: TextAlignment.Left, bold: true);
-        row.label_birdname.pivot = new Vector2(0, 0.5f);
         row.label_birdname.wrap = true;
 
-        // Not caught yet: the reward it will pay.
-        var money = UiParts.Group(card.transform, "obj_money");
-        UiParts.Sprite(money.transform, "coin", "icon_money", new Vector2(1, 0.5f), new Vector2(-196, 0), new Vector2(40, 40));
-        row.label_money = UiParts.Label(money.transform, "label_money", "", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(160, 50), 24, align: TextAlignment.Right);
-        row.label_money.pivot = new Vector2(1, 0.5f);
-        row.label_money.color = UiParts.PaleGold;
-        row.obj_money = money;
-
-        // Caught: the claim button with the reward.
-        var claim = UiParts.IconButton(card.transform, "obj_moneybutton", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(210, 92), null, null, UiParts.ButtonGreen, row.getBirdReward);
-        claim.pivot = new Vector2(1, 0.5f);
-        UiParts.Outlined(UiParts.LiveText(claim.transform, "claim", "birdexpert_claim", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(196, 40), 24)).bold = true;
-        row.label_money2 = UiParts.Outlined(UiParts.Label(claim.transform, "label_money2", "", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(196, 38), 22));
-        row.obj_moneybutton = claim.gameObject;
-
-        // Handed over: a check mark.
-        var check = UiParts.Group(card.transform, "obj_checkicon");
-        UiParts.Sprite(check.transform, "mark", "icon_check", new Vector2(1, 0.5f), new Vector2(-196, 0), new Vector2(52, 52));
-        UiParts.LiveText(check.transform, "done", "birdexpert_inzoo", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(160, 50), 22, align: TextAlignment.Right)
+        // Not caught yet: the reward it will pay; caught: the claim button with the reward; handed over: a check
+        // mark and where the bird is now.
+        UiParts.RewardEnd(card.transform, BirdReward, "claim", "birdexpert_claim", row, row.getBirdReward);
+        UiParts.LiveText(row.obj_checkicon!.transform, "done", "birdexpert_inzoo", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(160, 50), 22, align: TextAlignment.Right)
             .color = Color.Rgb(150, 230, 150);
-        row.obj_checkicon = check;
     }
 }

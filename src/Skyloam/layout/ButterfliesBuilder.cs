@@ -56,12 +56,8 @@ public static class ButterfliesBuilder
         unit.id = "butterfly" + n;
         var body = new GameObject("body", go.transform);
         unit.body = body.transform;
-        var wings = new GameObject("wings", body.transform);
-        var sr = wings.AddComponent<SpriteRenderer>();
-        sr.sprite = "butterfly" + n;
         float size = 0.55f + n * 0.03f;
-        sr.size = new Vector2(size, size * 0.875f);
-        sr.sortingOrder = Order;
+        var wings = WorldBuilder.Sprite(body, "wings", "butterfly" + n, Vector3.Zero, new Vector2(size, size * 0.875f), Order).gameObject;
         body.AddComponent<CircleCollider2D>().radius = size * 0.55f;
         // The rarer kinds trail sparkles, more and brighter the higher the level.
         if (n >= 4)
@@ -94,11 +90,7 @@ public static class ButterfliesBuilder
     {
         var go = new GameObject("butterfly" + n + "_fruit");
         go.AddComponent<RevolutionFruit>().id = "butterfly" + n + "_fruit";
-        var pic = new GameObject("picture", go.transform);
-        var sr = pic.AddComponent<SpriteRenderer>();
-        sr.sprite = "butterfly" + n + "_fruit";
-        sr.size = new Vector2(0.8f, 0.8f);
-        sr.sortingOrder = Order;
+        var pic = WorldBuilder.Sprite(go, "picture", "butterfly" + n + "_fruit", Vector3.Zero, new Vector2(0.8f, 0.8f), Order).gameObject;
         go.AddComponent<CircleCollider2D>().radius = 0.5f;
         var ctl = new AnimatorController("glow");
         ctl.AddState("glow", 1.6f, loop: true).Apply = (o, t) =>
@@ -115,36 +107,17 @@ public static class ButterfliesBuilder
         var go = new GameObject(name);
         var w = go.AddComponent<T>();
         var body = new GameObject("body", go.transform);
-        var pic = new GameObject("picture", body.transform);
-        var sr = pic.AddComponent<SpriteRenderer>();
-        sr.sprite = picture;
-        sr.size = new Vector2(0.9f, 0.54f);
-        sr.sortingOrder = Order + 1;
         // The worm climbs head up.
+        var pic = WorldBuilder.Sprite(body, "picture", picture, new Vector3(0, 0.35f, 0), new Vector2(0.9f, 0.54f), Order + 1).gameObject;
         pic.transform.localEulerAngles = new Vector3(0, 0, 90f);
-        pic.transform.localPosition = new Vector3(0, 0.35f, 0);
         w.body = body;
-        var sand = new GameObject("sand", go.transform);
-        var ss = sand.AddComponent<SpriteRenderer>();
-        ss.sprite = "worm_sand";
-        ss.size = new Vector2(1.0f, 0.4f);
-        ss.sortingOrder = Order + 2;
+        var sand = WorldBuilder.Sprite(go, "sand", "worm_sand", Vector3.Zero, new Vector2(1.0f, 0.4f), Order + 2).gameObject;
         w.sand = sand;
 
-        var frame = new GameObject("gageFrame", go.transform);
-        frame.transform.localPosition = new Vector3(0.75f, 0.3f, 0);
-        var fr = frame.AddComponent<SpriteRenderer>();
-        fr.sprite = gauge;
-        fr.size = new Vector2(0.5f, WormBase.GageFull + 0.12f);
         // The gauge stands over everything of the field, so nothing hides the player's timing.
-        fr.sortingOrder = 140;
+        var frame = WorldBuilder.Sprite(go, "gageFrame", gauge, new Vector3(0.75f, 0.3f, 0), new Vector2(0.5f, WormBase.GageFull + 0.12f), 140).gameObject;
         w.gageFrame = frame;
-        var bar = new GameObject("gage", go.transform);
-        bar.transform.localPosition = new Vector3(0.75f, 0.3f, -0.01f);
-        var br = bar.AddComponent<SpriteRenderer>();
-        br.sprite = "worm_gauge_bar";
-        br.size = new Vector2(0.26f, WormBase.GageFull);
-        br.sortingOrder = 141;
+        var br = WorldBuilder.Sprite(go, "gage", "worm_gauge_bar", new Vector3(0.75f, 0.3f, -0.01f), new Vector2(0.26f, WormBase.GageFull), 141);
         br.color = br.color.WithAlpha(0.85f);
         w.sprite_gage = br;
 

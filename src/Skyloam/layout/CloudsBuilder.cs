@@ -25,11 +25,7 @@ public static class CloudsBuilder
         var go = new GameObject("cloud");
         var c = go.AddComponent<cloud>();
         c.cloudSprite = Pictures;
-        var pic = new GameObject("sprite", go.transform);
-        var s = pic.AddComponent<SpriteRenderer>();
-        s.sprite = Pictures[0];
-        s.size = new Vector2(1.5f, 0.88f);
-        s.sortingOrder = OrderCloud + 2;
+        var pic = WorldBuilder.Sprite(go, "sprite", Pictures[0], Vector3.Zero, new Vector2(1.5f, 0.88f), OrderCloud + 2).gameObject;
         c.sprite = pic;
 
         var rain = new GameObject("rain", go.transform);
@@ -46,12 +42,7 @@ public static class CloudsBuilder
         drops.velocityMin = new Vector3(-0.05f, -2.6f, 0);
         drops.velocityMax = new Vector3(0.05f, -2.0f, 0);
         drops.sortingOrder = OrderCloud;
-        var sheet = new GameObject("sheet", rain.transform);
-        sheet.transform.localPosition = new Vector3(0, -0.6f, 0);
-        var sr = sheet.AddComponent<SpriteRenderer>();
-        sr.sprite = "rain_sheet";
-        sr.size = new Vector2(1.2f, 1.3f);
-        sr.sortingOrder = OrderCloud + 1;
+        WorldBuilder.Sprite(rain, "sheet", "rain_sheet", new Vector3(0, -0.6f, 0), new Vector2(1.2f, 1.3f), OrderCloud + 1);
         rain.SetActive(false);
         c.rain = rain;
 

@@ -75,12 +75,7 @@ public static class DwellersBuilder
 
         if (stone is not null)
         {
-            var gem = new GameObject("gem", figure.transform);
-            gem.transform.localPosition = new Vector3(-(int)side * 0.55f, -0.05f, -0.3f);
-            var gs = gem.AddComponent<SpriteRenderer>();
-            gs.sprite = stone;
-            gs.size = new Vector2(0.42f, 0.42f);
-            gs.sortingOrder = RoadBuilder.OrderOnFigure + 2;
+            var gem = WorldBuilder.Sprite(figure, "gem", stone, new Vector3(-(int)side * 0.55f, -0.05f, -0.3f), new Vector2(0.42f, 0.42f), RoadBuilder.OrderOnFigure + 2).gameObject;
             gem.AddComponent<CircleCollider2D>().radius = 0.3f;
             gem.AddComponent<dwellerGem>().pick = d.getGem;
             var glow = gem.AddComponent<Animator>();

@@ -50,11 +50,8 @@ public static class EncountersBuilder
     {
         var go = new GameObject("encounter_" + name, world);
         go.transform.localPosition = new Vector3(x, Heights.MidY(km), 0);
-        var body = new GameObject("body", go.transform);
-        var sprite = body.AddComponent<SpriteRenderer>();
-        sprite.sprite = picture;
-        sprite.size = size;
-        sprite.sortingOrder = OrderFigure;
+        var sprite = WorldBuilder.Sprite(go, "body", picture, Vector3.Zero, size, OrderFigure);
+        var body = sprite.gameObject;
         go.AddComponent<BoxCollider2D>().size = size;
         go.AddComponent<eventTrigger_>().eventCallback.Add(tap);
         if (!bob) return;

@@ -32,6 +32,7 @@ public static class GameScene
         TutorialBuilder.Build,
         ShareBuilder.Build,
         SettingsBuilder.Build,
+        RankingBuilder.Build,
     ];
 
     public static void Build()

@@ -12,8 +12,9 @@ namespace Skyloam;
 /// </summary>
 public static class HudBuilder
 {
-    // Jump buttons down the right edge, in this order.
-    private const float JumpTop = 300f, JumpStep = 106f, JumpSize = 96f;
+    // Jump buttons down the right edge, in this order: a little wider than tall and closer to the edge, for
+    // "Geographer" on one line without reaching further into the world beside the trunk.
+    private const float JumpTop = 300f, JumpStep = 106f, JumpWidth = 102f, JumpHeight = 96f, JumpMargin = 10f;
 
     /// <summary>The buttons down the left edge: wide enough for "Лаборатория" and "Задания" on one line.</summary>
     private static readonly Vector2 LeftButton = new(156, 128);
@@ -70,7 +71,7 @@ public static class HudBuilder
         var made = new GameObject[jumps.Length];
         for (int i = 0; i < jumps.Length; i++)
         {
-            var b = UiParts.IconButton(h, jumps[i].Name, new Vector2(1, 0), new Vector2(-16, JumpTop + i * JumpStep), new Vector2(JumpSize, JumpSize),
+            var b = UiParts.IconButton(h, jumps[i].Name, new Vector2(1, 0), new Vector2(-JumpMargin, JumpTop + i * JumpStep), new Vector2(JumpWidth, JumpHeight),
                 jumps[i].Icon, jumps[i].Caption, Color.Rgb(60, 80, 160, 230), jumps[i].Go, 18);
             b.gameObject.SetActive(false);
             made[i] = b.gameObject;

@@ -227,12 +227,13 @@ public static class PanelsBuilder
         item.id = id;
         bool share = quest is >= 18 and <= 24;
         bool rate = quest == 8;
-        float titleW = share || rate ? 250 : 350;
+        // A share or rate button (wide enough for "Поделиться", clear of the reward's coin) takes room from the title.
+        float titleW = share || rate ? 244 : 350;
         item.text = UiParts.Label(row.transform, "title", "", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(titleW, 104), 26, align: TextAlignment.Left);
         if (share)
-            UiParts.IconButton(row.transform, "share", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareManager.Instance.shareForQuest(() => ShareFor(quest)), 20);
+            UiParts.IconButton(row.transform, "share", new Vector2(0, 0.5f), new Vector2(268, 0), new Vector2(110, 84), "icon_share", "q_share", UiParts.ButtonBlue, () => ShareManager.Instance.shareForQuest(() => ShareFor(quest)), 20);
         if (rate)
-            UiParts.IconButton(row.transform, "rate", new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(100, 84), "icon_star", "q_rate", UiParts.ButtonBlue, () => PanelManager.Instance.openRate(), 20);
+            UiParts.IconButton(row.transform, "rate", new Vector2(0, 0.5f), new Vector2(268, 0), new Vector2(110, 84), "icon_star", "q_rate", UiParts.ButtonBlue, () => PanelManager.Instance.openRate(), 20);
 
         var money = UiParts.Group(row.transform, "money");
         UiParts.Sprite(money.transform, "coin", "icon_money", new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(44, 44));

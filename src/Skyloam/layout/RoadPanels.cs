@@ -75,40 +75,24 @@ public static class RoadPanels
         frame.gameObject.SetActive(false);
     }
 
+    private static readonly RewardEndLook StoneReward = new(CoinX: -200, PriceX: -16, PriceSize: new Vector2(180, 60),
+        new RewardButtonLook(X: -10, Width: 220, Height: 96, TextWidth: 200, CaptionHeight: 40, PriceHeight: 40, CaptionFont: 24, Gap: 6),
+        CheckX: -60, CheckSize: 64);
+
     private static void StoneRow(Transform rows, int index, string stone, string man)
     {
-        var row = UiParts.Panel(rows, stone, new Vector2(0.5f, 0), new Vector2(0, 96 + index * 130), new Vector2(Width, 118), UiParts.Row, 20);
-        row.pivot = new Vector2(0.5f, 0);
-        row.raycastTarget = false;
+        var row = UiParts.RowCard(rows, stone, new Vector2(0.5f, 0), new Vector2(0, 96 + index * 130), new Vector2(Width, 118));
         var item = row.gameObject.AddComponent<item_stonestate>();
         item.stonename = stone;
         item.manname = man;
         var faceFrame = UiParts.Panel(row.transform, "faceframe", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(92, 92), Color.Rgb(250, 240, 220), 46);
-        faceFrame.pivot = new Vector2(0, 0.5f);
         faceFrame.raycastTarget = false;
         item.main = UiParts.Sprite(faceFrame.transform, "main", null, UiParts.Center, Vector2.Zero, new Vector2(84, 84));
         item.text_title = UiParts.Label(row.transform, "text_title", "", new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(180, 100), 26, align: TextAlignment.Left);
-        item.text_title.pivot = new Vector2(0, 0.5f);
         item.text_title.wrap = true;
         item.stone = UiParts.Sprite(row.transform, "stone", null, new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(70, 70));
-        item.stone.pivot = new Vector2(0, 0.5f);
 
-        var money = UiParts.Group(row.transform, "obj_money");
-        UiParts.Sprite(money.transform, "coin", "icon_money", new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(40, 40));
-        item.label_money = UiParts.Label(money.transform, "label_money", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(180, 60), 24, align: TextAlignment.Right);
-        item.label_money.pivot = new Vector2(1, 0.5f);
-        item.label_money.color = UiParts.PaleGold;
-        item.obj_money = money;
-
-        var sell = UiParts.IconButton(row.transform, "obj_moneybutton", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(220, 96), null, null, UiParts.ButtonGreen, item.getStoneReward);
-        sell.pivot = new Vector2(1, 0.5f);
-        UiParts.Outlined(UiParts.LiveText(sell.transform, "sell", "lp_sell", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(200, 40), 24)).bold = true;
-        item.label_money2 = UiParts.Outlined(UiParts.Label(sell.transform, "label_money2", "", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(200, 40), 22));
-        item.obj_moneybutton = sell.gameObject;
-
-        var check = UiParts.Group(row.transform, "obj_checkicon");
-        UiParts.Sprite(check.transform, "mark", "icon_check", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(64, 64));
-        item.obj_checkicon = check;
+        UiParts.RewardEnd(row.transform, StoneReward, "sell", "lp_sell", item, item.getStoneReward);
     }
 
     private static void FruitPlanet(GameObject panel, Transform c)
@@ -145,6 +129,10 @@ public static class RoadPanels
         p.text_cost = UiParts.Outlined(UiParts.Label(buy.transform, "text_cost", "", new Vector2(0.5f, 1f), new Vector2(20, -30), new Vector2(260, 50), 32, bold: true));
     }
 
+    private static readonly RewardEndLook DragonballReward = new(CoinX: -220, PriceX: -16, PriceSize: new Vector2(196, 60),
+        new RewardButtonLook(X: -8, Width: 230, Height: 84, TextWidth: 210, CaptionHeight: 36, PriceHeight: 36, CaptionFont: 22, Gap: 4),
+        CheckX: -60, CheckSize: 60);
+
     /// <summary>The seven dragon balls, one row each, for the panel where Dende takes them.</summary>
     public static void DragonballRows(Transform c)
     {
@@ -152,29 +140,12 @@ public static class RoadPanels
         for (int i = 0; i < DragonballState.BallCount; i++)
         {
             string id = "dragonball" + (i + 1);
-            var row = UiParts.Panel(rows.transform, id, new Vector2(0.5f, 1), new Vector2(0, -12 - (DragonballState.BallCount - 1 - i) * 104), new Vector2(Width, 96), UiParts.Row, 20);
-            row.pivot = new Vector2(0.5f, 1);
-            row.raycastTarget = false;
+            var row = UiParts.RowCard(rows.transform, id, new Vector2(0.5f, 1), new Vector2(0, -12 - (DragonballState.BallCount - 1 - i) * 104), new Vector2(Width, 96));
             var item = row.gameObject.AddComponent<item_dragonballState>();
             item.ballname = id;
             item.ball = UiParts.Sprite(row.transform, "ball", id, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(76, 76));
-            item.ball.pivot = new Vector2(0, 0.5f);
-            var title = UiParts.LiveText(row.transform, "title", "db_" + id, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(200, 80), 24, align: TextAlignment.Left);
-            title.pivot = new Vector2(0, 0.5f);
-            var money = UiParts.Group(row.transform, "obj_money");
-            UiParts.Sprite(money.transform, "coin", "icon_money", new Vector2(1, 0.5f), new Vector2(-220, 0), new Vector2(40, 40));
-            item.label_money = UiParts.Label(money.transform, "label_money", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(196, 60), 24, align: TextAlignment.Right);
-            item.label_money.pivot = new Vector2(1, 0.5f);
-            item.label_money.color = UiParts.PaleGold;
-            item.obj_money = money;
-            var give = UiParts.IconButton(row.transform, "obj_moneybutton", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(230, 84), null, null, UiParts.ButtonGreen, item.getStoneReward);
-            give.pivot = new Vector2(1, 0.5f);
-            UiParts.Outlined(UiParts.LiveText(give.transform, "give", "db_give", new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(210, 36), 22)).bold = true;
-            item.label_money2 = UiParts.Outlined(UiParts.Label(give.transform, "label_money2", "", new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(210, 36), 20));
-            item.obj_moneybutton = give.gameObject;
-            var check = UiParts.Group(row.transform, "obj_checkicon");
-            UiParts.Sprite(check.transform, "mark", "icon_check", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(60, 60));
-            item.obj_checkicon = check;
+            UiParts.LiveText(row.transform, "title", "db_" + id, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(200, 80), 24, align: TextAlignment.Left);
+            UiParts.RewardEnd(row.transform, DragonballReward, "give", "db_give", item, item.getStoneReward);
         }
     }
 }

@@ -12,9 +12,24 @@ public static class SceneCatalog
 
     public static void Register(SceneList scenes)
     {
+        RegisterTextAndSounds();
+        RegisterPictures();
+        RegisterScenes(scenes);
+    }
+
+    /// <summary>The strings and the sound recipes (a window's audio is opened with the sounds already there).</summary>
+    public static void RegisterTextAndSounds()
+    {
         TextResources.Register(typeof(SceneCatalog).Assembly);
-        GamePictures.RegisterAll();
         GameSounds.RegisterAll();
+    }
+
+    /// <summary>The picture recipes, the longest part of the content to make.</summary>
+    public static void RegisterPictures() => GamePictures.RegisterAll();
+
+    /// <summary>The scenes alone; their builders need the content registered before one is loaded.</summary>
+    public static void RegisterScenes(SceneList scenes)
+    {
         scenes.Add("title", TitleScene.Build)
               .Add("opening", OpeningScene.Build)
               .Add("game", GameScene.Build)

@@ -22,7 +22,7 @@ public static class SettingsBuilder
     public static void Build(SceneRoots roots)
     {
         var pm = PanelsBuilder.Build(roots);
-        Content(PanelsBuilder.ContentOf(pm.panel_Sound!), Choose);
+        Content(PanelsBuilder.ContentOf(pm.panel_Sound!), Choose, pm.openTreeRank);
 
         var keys = new GameObject(nameof(hotkeys), roots.World.transform).AddComponent<hotkeys>();
         keys.guide = GameObject.Find(nameof(tutorial))?.GetComponent<tutorial>();
@@ -52,8 +52,11 @@ public static class SettingsBuilder
         back.gameObject.SetActive(false);
     }
 
-    /// <summary>What the settings hold, in the game's sound window or the title's settings window.</summary>
-    private static void Content(Transform c, Action<string> choose)
+    /// <summary>
+    /// What the settings hold, in the game's sound window or the title's settings window; in the game, the save's
+    /// row also opens the tree's own card (<paramref name="myTree"/>).
+    /// </summary>
+    private static void Content(Transform c, Action<string> choose, Action? myTree = null)
     {
         LiveText(c, "language", "set_language", Top, new Vector2(0, 0), new Vector2(600, 50), 32, Gold, bold: true);
         for (int i = 0; i < LanguageNames.Length; i++)
@@ -64,7 +67,12 @@ public static class SettingsBuilder
         }
 
         LiveText(c, "save", "set_save", Top, new Vector2(0, 360), new Vector2(600, 50), 32, Gold, bold: true);
-        IconButton(c, "btn_export", Top, new Vector2(0, 420), new Vector2(300, 84), null, "set_export", ButtonBlue, Export, 30);
+        if (myTree is null) IconButton(c, "btn_export", Top, new Vector2(0, 420), new Vector2(300, 84), null, "set_export", ButtonBlue, Export, 30);
+        else
+        {
+            IconButton(c, "btn_export", Top, new Vector2(-150, 420), new Vector2(280, 84), null, "set_export", ButtonBlue, Export, 30);
+            IconButton(c, "btn_mytree", Top, new Vector2(150, 420), new Vector2(280, 84), null, "tr_mytree", ButtonGreen, myTree, 30);
+        }
         LiveText(c, "import_hint", "set_import_hint", Top, new Vector2(0, 516), new Vector2(600, 70), 26);
 
         LiveText(c, "hotkeys", "set_hotkeys", Top, new Vector2(0, 600), new Vector2(600, 50), 32, Gold, bold: true);

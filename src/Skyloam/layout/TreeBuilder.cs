@@ -58,20 +58,12 @@ public static class TreeBuilder
         new GameObject("TreeEffect", world).AddComponent<TreeEffect>();
 
         // A sparkle that rides on the top of the tree, and the flash when the tree kind changes.
-        var topStar = new GameObject("tree top", world);
-        var star = topStar.AddComponent<SpriteRenderer>();
-        star.sprite = "tree_top_sparkle";
-        star.size = new Vector2(0.9f, 0.9f);
-        star.sortingOrder = 30;
+        var topStar = WorldBuilder.Sprite(world.gameObject, "tree top", "tree_top_sparkle", Vector3.Zero, new Vector2(0.9f, 0.9f), 30).gameObject;
         topStar.AddComponent<fallowTreeTop>().offset = new Vector3(0, 0.15f, -0.3f);
 
-        var flash = new GameObject("tree change", world);
-        flash.transform.localPosition = new Vector3(0, FootY + 1.5f, -0.5f);
-        var flashSprite = flash.AddComponent<SpriteRenderer>();
-        flashSprite.sprite = "tree_change_flash";
-        flashSprite.size = new Vector2(3.5f, 3.5f);
-        flashSprite.sortingOrder = 40;
+        var flashSprite = WorldBuilder.Sprite(world.gameObject, "tree change", "tree_change_flash", new Vector3(0, FootY + 1.5f, -0.5f), new Vector2(3.5f, 3.5f), 40);
         flashSprite.alpha = 0f;
+        var flash = flashSprite.gameObject;
         var change = flash.AddComponent<treechangeanimation>();
         change.ani = flash.AddComponent<Animator>();
         change.ani.controller = FlashController();
@@ -146,12 +138,8 @@ public static class TreeBuilder
         col.size = new Vector2(width * 1.3f, Km);
         col.offset = new Vector2(0, Km / 2f);
 
-        var body = new GameObject("body", go.transform);
-        body.transform.localPosition = new Vector3(0, Km / 2f, 0);
-        var sr = body.AddComponent<SpriteRenderer>();
-        sr.sprite = "trunk_" + id;
-        sr.size = new Vector2(width * 1.6f, Km * 1.04f);
-        sr.sortingOrder = 10;
+        var sr = WorldBuilder.Sprite(go, "body", "trunk_" + id, new Vector3(0, Km / 2f, 0), new Vector2(width * 1.6f, Km * 1.04f), 10);
+        var body = sr.gameObject;
 
         var label = new GameObject("label", go.transform);
         label.transform.localPosition = new Vector3(width * 0.8f + 0.25f, Km / 2f, -0.05f);
@@ -208,13 +196,9 @@ public static class TreeBuilder
                 t.ani.controller = TouchController(twoWays: true);
                 break;
             case tree15 t:
-                var glow = new GameObject("glow", go.transform);
-                glow.transform.localPosition = new Vector3(0, Km / 2f, -0.02f);
-                var gs = glow.AddComponent<SpriteRenderer>();
-                gs.sprite = "glow_tree15";
-                gs.size = new Vector2(width * 2.6f, Km * 1.3f);
-                gs.sortingOrder = 12;
+                var gs = WorldBuilder.Sprite(go, "glow", "glow_tree15", new Vector3(0, Km / 2f, -0.02f), new Vector2(width * 2.6f, Km * 1.3f), 12);
                 gs.alpha = 0f;
+                var glow = gs.gameObject;
                 t.ani2 = glow.AddComponent<Animator>();
                 t.ani2.controller = GlowController();
                 break;
@@ -226,14 +210,9 @@ public static class TreeBuilder
     {
         GameObject Make(string side, float x, bool flip)
         {
-            var b = new GameObject(side + "tree" + suffix, seg.transform);
-            b.transform.localPosition = new Vector3(x, Km * 0.55f, 0);
-            var s = b.AddComponent<SpriteRenderer>();
-            s.sprite = "branch_" + id;
-            s.size = new Vector2(size * 1.6f, size * 1.1f);
+            var s = WorldBuilder.Sprite(seg, side + "tree" + suffix, "branch_" + id, new Vector3(x, Km * 0.55f, 0), new Vector2(size * 1.6f, size * 1.1f), 11);
             s.flipX = flip;
-            s.sortingOrder = 11;
-            return b;
+            return s.gameObject;
         }
         float x = width * 0.5f + size * 0.6f;
         return (Make("left", -x, true), Make("right", x, false));
@@ -325,12 +304,7 @@ public static class TreeBuilder
         holder.transform.localPosition = new Vector3(0, height * Km + FootY - Km * 0.5f, -0.5f);
         var msg = holder.AddComponent<treeLimitMsg>();
         msg.limitname = limit;
-        var body = new GameObject("body", holder.transform);
-        body.transform.localPosition = new Vector3(-1.7f, 0.6f, 0);
-        var sr = body.AddComponent<SpriteRenderer>();
-        sr.sprite = "limit_board";
-        sr.size = new Vector2(2.7f, 1.6f);
-        sr.sortingOrder = 35;
+        var body = WorldBuilder.Sprite(holder, "body", "limit_board", new Vector3(-1.7f, 0.6f, 0), new Vector2(2.7f, 1.6f), 35).gameObject;
         var text = new GameObject("text", body.transform);
         text.transform.localPosition = new Vector3(0, 0.05f, -0.01f);
         var tm = text.AddComponent<TextMesh>();
@@ -444,12 +418,8 @@ public static class TreeBuilder
 
     private static void BuildFinger(SceneRoots roots, Transform world)
     {
-        var go = new GameObject("finger", world);
-        go.transform.localPosition = new Vector3(1.25f, FingerHeight * Km + FootY - Km * 0.5f, -1f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = "finger";
-        sr.size = new Vector2(0.9f, 0.9f);
-        sr.sortingOrder = 30;
+        var sr = WorldBuilder.Sprite(world.gameObject, "finger", "finger", new Vector3(1.25f, FingerHeight * Km + FootY - Km * 0.5f, -1f), new Vector2(0.9f, 0.9f), 30);
+        var go = sr.gameObject;
         go.AddComponent<CircleCollider2D>().radius = 0.5f;
         var f = go.AddComponent<finger>();
         f.ani = go.AddComponent<Animator>();
@@ -479,12 +449,8 @@ public static class TreeBuilder
     /// <summary>A bouncing "tap me" bubble above the finger, its tail pointing down at it.</summary>
     private static GameObject FingerHintBubble(Transform finger)
     {
-        var go = new GameObject("hint", finger);
-        go.transform.localPosition = new Vector3(0.15f, 1f, -0.1f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = "bubble";
-        sr.size = new Vector2(2.3f, 1.2f);
-        sr.sortingOrder = 150;
+        var sr = WorldBuilder.Sprite(finger.gameObject, "hint", "bubble", new Vector3(0.15f, 1f, -0.1f), new Vector2(2.3f, 1.2f), 150);
+        var go = sr.gameObject;
         var label = new GameObject("text", go.transform);
         label.transform.localPosition = new Vector3(0, 0.12f, -0.05f);
         var tm = label.AddComponent<TextMesh>();

@@ -13,7 +13,7 @@ public static class TutorialBuilder
 {
     /// <summary>The objects of the main screen the first-launch guide clears away while it runs.</summary>
     public static readonly string[] HiddenDuringGuide =
-        { "quest", "treelab", "slot_adboxes", "openShopOfCargo", "openShopOfTree", "openPump", "open_Suit" };
+        { "quest", "treelab", "slot_adboxes", "adbox_money", "adbox_vibranium", "openShopOfCargo", "openShopOfTree", "openPump", "open_Suit" };
 
     private static readonly Color CardFill = Color.Rgb(255, 248, 228, 245);
 
@@ -35,12 +35,13 @@ public static class TutorialBuilder
         guide.invisibleInTutorial = HiddenDuringGuide.Select(Named).OfType<GameObject>().ToArray();
 
         // t1: tap the tree behind a countdown; it lets taps through to the tree.
-        var t1 = Card(layer.transform, "t1", new Vector2(0, 170), new Vector2(620, 300));
+        // Close under the top bar and short, to end above the finger's "tap me" bubble.
+        var t1 = Card(layer.transform, "t1", new Vector2(0, 158), new Vector2(620, 252));
         t1.raycastTarget = false;
-        Sprite(t1.transform, "pic", "fruit1", TopLeft, new Vector2(24, 30), new Vector2(110, 110));
-        LiveText(t1.transform, "text", "tuto_tap", TopLeft, new Vector2(150, 20), new Vector2(450, 150), 32, Ink, TextAlignment.Left, bold: true);
-        LiveText(t1.transform, "hint", "tuto_tap_hint", Top, new Vector2(0, 176), new Vector2(560, 50), 26, Ink);
-        guide.t1wait = Outlined(Label(t1.transform, "t1wait", "11", Bottom, new Vector2(0, -10), new Vector2(200, 70), 60, Gold, bold: true), 4);
+        Sprite(t1.transform, "pic", "fruit1", TopLeft, new Vector2(24, 20), new Vector2(100, 100));
+        LiveText(t1.transform, "text", "tuto_tap", TopLeft, new Vector2(146, 12), new Vector2(454, 124), 32, Ink, TextAlignment.Left, bold: true);
+        LiveText(t1.transform, "hint", "tuto_tap_hint", Top, new Vector2(0, 136), new Vector2(560, 42), 25, Ink);
+        guide.t1wait = Outlined(Label(t1.transform, "t1wait", "11", Bottom, new Vector2(0, -10), new Vector2(200, 60), 52, Gold, bold: true), 4);
         guide.t1 = t1.gameObject;
 
         // The ring over the cargo button (bottom left, 124 px at 16, 30 from the corner).
@@ -89,7 +90,8 @@ public static class TutorialBuilder
         };
         for (int i = 0; i < cards.Length; i++)
         {
-            var card = Card(layer.transform, "tutorialUnit_" + (i + 1), new Vector2(0, 166), new Vector2(420, 128));
+            // Between the quests button (to x 172) and the screenshot button (from x 594), under the top bar.
+            var card = Card(layer.transform, "tutorialUnit_" + (i + 1), new Vector2(23, 166), new Vector2(418, 128));
             card.raycastTarget = false;
             tutorialUnit unit = i switch
             {
@@ -99,8 +101,9 @@ public static class TutorialBuilder
             };
             LiveText(card.transform, "head", "tuto_mission", TopLeft, new Vector2(110, 8), new Vector2(240, 34), 22, Color.Rgb(170, 110, 30), TextAlignment.Left, bold: true);
             Sprite(card.transform, "pic", cards[i].Picture, Left, new Vector2(14, 0), new Vector2(84, 84), pivot: new Vector2(0, 0.5f));
-            LiveText(card.transform, "text", cards[i].Text, TopLeft, new Vector2(110, 40), new Vector2(240, 80), 24, Ink, TextAlignment.Left, bold: true);
-            unit.checkIcon = Sprite(card.transform, "checkIcon", "icon_check", Right, new Vector2(-14, 0), new Vector2(64, 64), pivot: new Vector2(1, 0.5f)).gameObject;
+            LiveText(card.transform, "text", cards[i].Text, TopLeft, new Vector2(110, 40), new Vector2(292, 80), 22, Ink, TextAlignment.Left, bold: true);
+            // The tick stamps the card's picture, so the longest texts keep the whole width.
+            unit.checkIcon = Sprite(card.transform, "checkIcon", "icon_check", Left, new Vector2(24, 6), new Vector2(68, 68), pivot: new Vector2(0, 0.5f)).gameObject;
             // A mission card never stands between the player's tap and the world.
             foreach (var w in card.GetComponentsInChildren<Widget>()) w.raycastTarget = false;
             manager.tutorialBody[i] = unit;

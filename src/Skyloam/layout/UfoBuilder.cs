@@ -40,12 +40,7 @@ public static class UfoBuilder
         GameObject.FindObjectOfType<SoundManager>()?.clips.AddRange(["rain", "ufo_landing"]);
 
         // The bird that sets the visit off, on a branch beside the trunk.
-        var bird = new GameObject("triggerBird", world);
-        bird.transform.localPosition = new Vector3(1.15f, Heights.MidY(Heights.UfoTrigger), -1f);
-        var bs = bird.AddComponent<SpriteRenderer>();
-        bs.sprite = "bird1";
-        bs.size = new Vector2(0.7f, 0.6f);
-        bs.sortingOrder = OrderUfo;
+        var bird = WorldBuilder.Sprite(world.gameObject, "triggerBird", "bird1", new Vector3(1.15f, Heights.MidY(Heights.UfoTrigger), -1f), new Vector2(0.7f, 0.6f), OrderUfo).gameObject;
         bird.AddComponent<CircleCollider2D>().radius = 0.45f;
         bird.AddComponent<eventTrigger_>().eventCallback.Add(() => ufo_event.Instance.ufpAppear());
         var bob = bird.AddComponent<Animator>();
@@ -55,16 +50,8 @@ public static class UfoBuilder
         // The UFO, crashed on the tree's side: tapped, it opens its window.
         var ufo = new GameObject("obj_ufo", world);
         ufo.transform.localPosition = new Vector3(-1.05f, Heights.MidY(Heights.UfoCrash), -1.2f);
-        var model = new GameObject("model", ufo.transform);
-        var us = model.AddComponent<SpriteRenderer>();
-        us.sprite = "ufo_crashed";
-        us.size = new Vector2(1.7f, 1.2f);
-        us.sortingOrder = OrderUfo;
-        var lights = new GameObject("lights", model.transform);
-        var ls = lights.AddComponent<SpriteRenderer>();
-        ls.sprite = "ufo_lights";
-        ls.size = new Vector2(1.7f, 1.2f);
-        ls.sortingOrder = OrderUfo + 1;
+        var model = WorldBuilder.Sprite(ufo, "model", "ufo_crashed", Vector3.Zero, new Vector2(1.7f, 1.2f), OrderUfo).gameObject;
+        WorldBuilder.Sprite(model, "lights", "ufo_lights", Vector3.Zero, new Vector2(1.7f, 1.2f), OrderUfo + 1);
         var smoke = new GameObject("smoke", model.transform).AddComponent<ParticleEmitter>();
         smoke.transform.localPosition = new Vector3(0.4f, 0.1f, 0);
         smoke.rate = 4;
@@ -87,12 +74,7 @@ public static class UfoBuilder
         ev.conv = Conversations.Build(roots.Ui.transform, "conv_ufo", CrashPages, faces, CrashSpeakers);
 
         // A little UFO crossing the sky above the crash, now and then.
-        var flyer = new GameObject("ufo_flying", world);
-        flyer.transform.localPosition = new Vector3(-4f, Heights.MidY(Heights.UfoCrash + 9), 6f);
-        var fs = flyer.AddComponent<SpriteRenderer>();
-        fs.sprite = "ufo";
-        fs.size = new Vector2(0.8f, 0.54f);
-        fs.sortingOrder = 4;
+        var flyer = WorldBuilder.Sprite(world.gameObject, "ufo_flying", "ufo", new Vector3(-4f, Heights.MidY(Heights.UfoCrash + 9), 6f), new Vector2(0.8f, 0.54f), 4).gameObject;
         var fly = flyer.AddComponent<ufo_animation>();
         fly.speed = 0.8f;
         fly.randomDelayMax = 12;

@@ -259,4 +259,46 @@ public static class UiParts
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
+
+    /// <summary>A row of a list window: a rounded card that lets taps through to what lies on it.</summary>
+    public static UIPanel RowCard(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var row = Panel(parent, name, anchor, offset, size, Row, 20);
+        row.raycastTarget = false;
+        return row;
+    }
+
+    /// <summary>
+    /// The right end of a reward row, of which <paramref name="item"/> shows one part at a time: the reward still to be
+    /// had (a coin and the amount), the button that claims it (a caption over the amount), and the check mark.
+    /// </summary>
+    public static void RewardEnd(Transform row, RewardEndLook look, string captionName, string captionKey, RewardRowItem item, Action claim)
+    {
+        var price = Group(row, "obj_money");
+        Sprite(price.transform, "coin", "icon_money", Right, new Vector2(look.CoinX, 0), new Vector2(40, 40));
+        item.obj_money = price;
+        item.label_money = Label(price.transform, "label_money", "", Right, new Vector2(look.PriceX, 0), look.PriceSize, 24, PaleGold, TextAlignment.Right);
+
+        var b = look.Button;
+        var button = IconButton(row, "obj_moneybutton", Right, new Vector2(b.X, 0), new Vector2(b.Width, b.Height), null, null, ButtonGreen, claim);
+        Outlined(LiveText(button.transform, captionName, captionKey, Top, new Vector2(0, b.Gap), new Vector2(b.TextWidth, b.CaptionHeight), b.CaptionFont)).bold = true;
+        item.obj_moneybutton = button.gameObject;
+        item.label_money2 = Outlined(Label(button.transform, "label_money2", "", Bottom, new Vector2(0, -b.Gap), new Vector2(b.TextWidth, b.PriceHeight), b.CaptionFont - 2));
+
+        var check = Group(row, "obj_checkicon");
+        Sprite(check.transform, "mark", "icon_check", Right, new Vector2(look.CheckX, 0), new Vector2(look.CheckSize, look.CheckSize));
+        item.obj_checkicon = check;
+    }
 }
+
+/// <summary>
+/// Where the parts of a reward row's right end stand, as offsets from the row's right edge: the coin, the amount
+/// (its right edge and size), the claim button and the check mark (its right edge and side).
+/// </summary>
+public sealed record RewardEndLook(float CoinX, float PriceX, Vector2 PriceSize, RewardButtonLook Button, float CheckX, float CheckSize);
+
+/// <summary>
+/// The claim button of a reward row: its right edge and size, and the caption over the amount, each
+/// <see cref="Gap"/> from the button's top and bottom edge, the amount two points smaller.
+/// </summary>
+public sealed record RewardButtonLook(float X, float Width, float Height, float TextWidth, float CaptionHeight, float PriceHeight, float CaptionFont, float Gap);

@@ -347,15 +347,8 @@ public static class UpperStoryBuilder
         return go;
     }
 
-    private static SpriteRenderer Sprite(GameObject parent, string name, string picture, Vector2 size, int order)
-    {
-        var go = new GameObject(name, parent.transform);
-        var s = go.AddComponent<SpriteRenderer>();
-        s.sprite = picture;
-        s.size = size;
-        s.sortingOrder = order;
-        return s;
-    }
+    private static SpriteRenderer Sprite(GameObject parent, string name, string picture, Vector2 size, int order) =>
+        WorldBuilder.Sprite(parent, name, picture, Vector3.Zero, size, order);
 
     /// <summary>Makes a tap on the object run the action (taps over the UI are left to the UI).</summary>
     private static void Tap(GameObject go, Action action) => go.AddComponent<eventTrigger_>().eventCallback.Add(action);

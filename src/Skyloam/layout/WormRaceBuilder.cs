@@ -22,12 +22,7 @@ public static class WormRaceBuilder
         var world = roots.World.transform;
         float y = Heights.MidY(Heights.WormPlanet);
 
-        var planet = new GameObject("wormPlanet", world);
-        planet.transform.localPosition = new Vector3(PlanetX, y, -1f);
-        var pic = planet.AddComponent<SpriteRenderer>();
-        pic.sprite = "worm_planet";
-        pic.size = new Vector2(1.5f, 1.5f);
-        pic.sortingOrder = ButterfliesBuilder.Order - 4;
+        var planet = WorldBuilder.Sprite(world.gameObject, "wormPlanet", "worm_planet", new Vector3(PlanetX, y, -1f), new Vector2(1.5f, 1.5f), ButterfliesBuilder.Order - 4).gameObject;
         planet.AddComponent<CircleCollider2D>().radius = 0.7f;
         planet.AddComponent<WormPlanetTap>();
 
@@ -43,12 +38,7 @@ public static class WormRaceBuilder
         var cageGo = new GameObject("cage", planet.transform);
         cageGo.transform.localPosition = new Vector3(0.05f, -1.05f, -0.1f);
         var cage = cageGo.AddComponent<Cage>();
-        var bars = new GameObject("bars", cageGo.transform);
-        bars.transform.localPosition = new Vector3(0, 0, -0.02f);
-        var br = bars.AddComponent<SpriteRenderer>();
-        br.sprite = "worm_cage";
-        br.size = new Vector2(0.9f, 0.9f);
-        br.sortingOrder = ButterfliesBuilder.Order - 2;
+        WorldBuilder.Sprite(cageGo, "bars", "worm_cage", new Vector3(0, 0, -0.02f), new Vector2(0.9f, 0.9f), ButterfliesBuilder.Order - 2);
         foreach (var (list, x) in new[] { (cage.leftPos, -0.26f), (cage.RightPos, 0.26f) })
             for (int i = 0; i < 2; i++)
             {
@@ -56,12 +46,7 @@ public static class WormRaceBuilder
                 a.transform.localPosition = new Vector3(x + (x < 0 ? -0.06f : 0.06f) * i, -0.2f + 0.04f * i, 0);
                 list.Add(a.transform);
             }
-        var creature = new GameObject("creature", cageGo.transform);
-        creature.transform.localPosition = new Vector3(0, -0.2f, 0);
-        var cr = creature.AddComponent<SpriteRenderer>();
-        cr.sprite = "cage_creature";
-        cr.size = new Vector2(0.32f, 0.32f);
-        cr.sortingOrder = ButterfliesBuilder.Order - 3;
+        var creature = WorldBuilder.Sprite(cageGo, "creature", "cage_creature", new Vector3(0, -0.2f, 0), new Vector2(0.32f, 0.32f), ButterfliesBuilder.Order - 3).gameObject;
         creature.AddComponent<MoveInCage>().cage = cage;
 
         RacePanel(PanelsBuilder.Window(roots, "penel_wormrace").gameObject);

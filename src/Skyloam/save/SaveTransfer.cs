@@ -13,6 +13,8 @@ public static class SaveTransfer
     /// <summary>Writes every key of the current save to <paramref name="path"/>; null when done, else why not.</summary>
     public static string? Export(string path)
     {
+        // The game on screen, not the one of the last autosave (minutes old in the game scene).
+        WriteLiveGame();
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -26,6 +28,12 @@ public static class SaveTransfer
         }
     }
 
+    /// <summary>Writes the running game's keys into the store (nothing outside the game scene, or on a damaged save).</summary>
+    private static void WriteLiveGame()
+    {
+        if (GameObject.FindObjectOfType<FileManager>() is { } files) files.Save();
+    }
+
     /// <summary>A name for an export that does not overwrite an earlier one, in <paramref name="folder"/>.</summary>
     public static string ExportPath(string folder, DateTime now)
     {
@@ -36,13 +44,32 @@ public static class SaveTransfer
     }
 
     /// <summary>Reads and checks a save file; the entries, or null and the reason.</summary>
-    public static List<KeyValuePair<string, StoreValue>>? Check(string path, out string error)
+    public static List<KeyValuePair<string, StoreValue>>? Check(string path, out string error) => Check(path, out error, out _);
+
+    /// <summary>As <see cref="Check(string, out string)"/>, with the kind of fault for the player's message.</summary>
+    public static List<KeyValuePair<string, StoreValue>>? Check(string path, out string error, out Fault fault)
     {
         var entries = SaveFile.Read(path, out error);
-        if (entries is null) return null;
+        if (entries is null)
+        {
+            fault = !File.Exists(path) ? Fault.Missing
+                : error.StartsWith("the file is too large", StringComparison.Ordinal) ? Fault.TooLarge
+                : error.StartsWith("the file is not a Skyloam save", StringComparison.Ordinal) ? Fault.NotASave
+                : error.Contains("newer version", StringComparison.Ordinal) ? Fault.Newer
+                : error.StartsWith("the file could not be read", StringComparison.Ordinal) ? Fault.Unreadable
+                : Fault.Damaged;
+            return null;
+        }
         error = CheckEntries(entries) ?? "";
+        fault = error.Length == 0 ? Fault.None : Fault.WrongContent;
         return error.Length == 0 ? entries : null;
     }
+
+    /// <summary>What is wrong with a file offered as a save, as the player is told it.</summary>
+    public enum Fault { None, Missing, TooLarge, NotASave, Newer, Damaged, Unreadable, WrongContent }
+
+    /// <summary>The id of the player's words for a fault.</summary>
+    public static string TextId(Fault fault) => "import_why_" + fault.ToString().ToLowerInvariant();
 
     /// <summary>Whether the game can read these keys: each of the kind it writes and every table readable.</summary>
     public static string? CheckEntries(IReadOnlyList<KeyValuePair<string, StoreValue>> entries)

@@ -36,12 +36,13 @@ public sealed class saveImport : Singleton<saveImport>
 
     public bool Offer(string path)
     {
-        var entries = SaveTransfer.Check(path, out var error);
+        var entries = SaveTransfer.Check(path, out _, out var fault);
         if (entries is null)
         {
             pending = null;
             confirm?.SetActive(false);
-            Notice.Instance.Msg_Red(string.Format(Lang.Instance.getString("import_bad"), error));
+            // In the player's words and language; the command line's --import-save gives the technical detail.
+            Notice.Instance.Msg_Red(string.Format(Lang.Instance.getString("import_bad"), Lang.Instance.getString(SaveTransfer.TextId(fault))));
             return false;
         }
         pending = entries;
@@ -60,7 +61,7 @@ public sealed class saveImport : Singleton<saveImport>
         var error = SaveTransfer.Replace(entries, backup);
         if (error is not null)
         {
-            Notice.Instance.Msg_Red(string.Format(Lang.Instance.getString("import_bad"), error));
+            Notice.Instance.Msg_Red(string.Format(Lang.Instance.getString("import_bad"), Lang.Instance.getString("import_why_notwritten")));
             return;
         }
         imported = true;

@@ -59,12 +59,17 @@ public sealed class ShareManager : Singleton<ShareManager>
     /// <summary>The caption of a shared picture: the tree's height, as "57Km".</summary>
     public static string HeightCaption() => Tree.Instance.CurHeight.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Km";
 
-    /// <summary>Shares a picture: saved among the player's pictures under the height caption, never over an earlier one.</summary>
+    /// <summary>Shares a picture: saved among the player's pictures under the height caption, never over an earlier one; the share quests the tree has reached are done by it.</summary>
     public bool ShareImage(RgbaImage image, callbackBool? callback)
     {
         OnShared2 = callback;
         var r = lastResult = PlatformServices.ShareImage(image, "Skyloam " + HeightCaption() + ".png");
-        if (r.Success) Notice.Instance.Msg_Green(string.Format(Lang.Instance.getString("shot_saved"), Path.GetFileName(r.Path)));
+        if (r.Success)
+        {
+            // The quests first: the notice left on screen is the one naming the file.
+            QuestCenter.Instance.ShareReached();
+            Notice.Instance.Msg_Green(string.Format(Lang.Instance.getString("shot_saved"), Path.GetFileName(r.Path)));
+        }
         else Notice.Instance.Msg_Red(Lang.Instance.getString("shot_failed"));
         PanelManager.Instance.SetActiveAllPanel(false);
         return r.Success;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Skyloam.Platform;
 
 namespace Skyloam;
@@ -25,15 +24,11 @@ public sealed class Cheolsu : Singleton<Cheolsu>
         var use = ItemShop.Shop.Instance.getCurUseSuit();
         if (use is null || use == curid) return;
         curid = use;
+        // A suit with no model of its own leaves no body.
         var at = position ?? transform;
-        foreach (var child in at.children.ToArray()) GameObject.Destroy(child.gameObject);
-        curBody = null;
-        if (suits.FirstOrDefault(s => s.Name == use) is { } template)
-        {
-            curBody = GameObject.Instantiate(template, at);
-            curBody.transform.localPosition = Vector3.Zero;
-            curBody.name = use;
-        }
+        curBody = ModelSwap.Swap(suits, use, at);
+        if (curBody is null) ModelSwap.Clear(at);
+        else curBody.name = use;
         _hit = curBody?.GetComponentInChildren<hitposition>(true);
         power = pump.Power(use);
     }

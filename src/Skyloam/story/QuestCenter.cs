@@ -152,6 +152,13 @@ public sealed class QuestCenter : Singleton<QuestCenter>
     public void ShareApp120km() => Share(5);
     public void ShareApp130km() => Share(6);
 
+    /// <summary>After a real share: every share quest the tree is tall enough for is completed, the others left silently.</summary>
+    public void ShareReached()
+    {
+        for (int i = 0; i < Shares.Length; i++)
+            if (Tree.Instance.CurHeight >= Shares[i].MinHeight) Share(i);
+    }
+
     private void Share(int which)
     {
         var (id, min) = Shares[which];

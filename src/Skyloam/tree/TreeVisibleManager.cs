@@ -21,6 +21,8 @@ public sealed class TreeVisibleManager : Singleton<TreeVisibleManager>
     public int ChildHeightStart = 1;
     public float YDif_group;
     public float YOfGroup0;
+    /// <summary>The depth of the middle group; the top group stands a step nearer, the bottom one a step farther.</summary>
+    public float ZOfGroups;
     public Transform? initPosition;
     public GameObject[]? childGroups;
     public string id = "tree1";
@@ -66,6 +68,7 @@ public sealed class TreeVisibleManager : Singleton<TreeVisibleManager>
             }
         }
         YOfGroup0 = anchor.Y;
+        if (!_initDone) ZOfGroups = childGroups[0].transform.localPosition.Z;
         if (!_initDone) Shop.Instance.addOnStateChange(OnItemStateChange);
         _initDone = true;
     }
@@ -130,7 +133,10 @@ public sealed class TreeVisibleManager : Singleton<TreeVisibleManager>
         mid = childGroups[iMid];
         top = childGroups[iTop];
         bot = childGroups[iBot];
-        float z = mid.transform.localPosition.Z;
+        // The depths are laid from one base: taken from the group now in the middle, which stood a step nearer
+        // or farther as the top or the bottom group, they crept forward a step per group climbed, until the trunk
+        // stood in front of what lies beside it and took its taps.
+        float z = ZOfGroups;
         float x(GameObject g) => g.transform.localPosition.X;
         top.transform.localPosition = new Vector3(x(top), YDif_group * (k + 1) + YOfGroup0, z - 0.1f);
         mid.transform.localPosition = new Vector3(x(mid), YDif_group * k + YOfGroup0, z);

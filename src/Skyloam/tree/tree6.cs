@@ -4,19 +4,16 @@ using Skyloam.Platform;
 namespace Skyloam;
 
 /// <summary>A tree with branches on both sides that swap front and back, and a small extra branch that alternates sides.</summary>
-public sealed class tree6 : TreeChild
+public sealed class tree6 : BranchedTree
 {
-    public Transform? center, left, right, left2, right2;
-    public GameObject? lefttree, righttree, lefttree2, righttree2;
-    public int before = -1;
+    public Transform? left2, right2;
+    public GameObject? lefttree2, righttree2;
 
-    public override void HeightChanged(int height)
+    protected override void ShowBranches(int height)
     {
-        if (height == before) return;
         LayerBranches(lefttree, righttree, height);
         lefttree2?.SetActive(IsOdd(height));
         righttree2?.SetActive(!IsOdd(height));
-        before = height;
     }
 
     public override Vector3 getRandomApplePosition(int height) => IsOdd(height)

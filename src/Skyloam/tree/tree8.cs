@@ -4,19 +4,11 @@ using Skyloam.Platform;
 namespace Skyloam;
 
 /// <summary>The hard tree: a tap takes only the finger's power itself; branches alternate sides.</summary>
-public sealed class tree8 : TreeChild
+public sealed class tree8 : BranchedTree
 {
-    public Transform? center, left, right, left2, right2;
-    public GameObject? lefttree, righttree;
-    public int before = -1;
+    public Transform? left2, right2;
 
-    public override void HeightChanged(int height)
-    {
-        if (height == before) return;
-        righttree?.SetActive(IsOdd(height));
-        lefttree?.SetActive(!IsOdd(height));
-        before = height;
-    }
+    protected override void ShowBranches(int height) => AlternateBranches(height);
 
     public override Vector3 getRandomApplePosition(int height) =>
         AnchorApplePosition(height, (center, 0.37f), (left, 0.25f), (right, 0.25f), (left2, 0.12f), (right2, 0.12f));

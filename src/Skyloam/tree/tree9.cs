@@ -4,18 +4,11 @@ using Skyloam.Platform;
 namespace Skyloam;
 
 /// <summary>A tree with branches on both sides that swap front and back from kilometre to kilometre.</summary>
-public sealed class tree9 : TreeChild
+public sealed class tree9 : BranchedTree
 {
-    public Transform? center, left, right, left2, right2;
-    public GameObject? lefttree, righttree;
-    public int before = -1;
+    public Transform? left2, right2;
 
-    public override void HeightChanged(int height)
-    {
-        if (height == before) return;
-        LayerBranches(lefttree, righttree, height);
-        before = height;
-    }
+    protected override void ShowBranches(int height) => LayerBranches(lefttree, righttree, height);
 
     public override Vector3 getRandomApplePosition(int height) =>
         AnchorApplePosition(height, (center, 0.37f), (left, 0.25f), (right, 0.25f), (left2, 0.2f), (right2, 0.2f));

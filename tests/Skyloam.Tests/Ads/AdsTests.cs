@@ -194,6 +194,15 @@ public class SponsorCardTests
     }
 
     [Fact]
+    public void A_video_that_loads_is_noted_among_the_diagnostics_and_not_as_an_error()
+    {
+        using var w = new UfoWorld(10, sponsorCard: true);
+        w.H.StepSeconds(0.6f);
+        Assert.Contains(adsmobManager.Instance.log, l => l.StartsWith("SuccesstoLoad=   ", StringComparison.Ordinal));
+        Assert.DoesNotContain(GameLog.Errors, e => e.Contains("SuccesstoLoad", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_loads_failing_the_box_says_checkinternet_and_pays_nothing()
     {
         using var w = new UfoWorld(10, sponsorCard: true, adsFail: true);

@@ -52,6 +52,7 @@ public class CommandLineTests
     [InlineData("needs a window", "--headless", "--screenshot", "shot.png")]
     [InlineData("missing", "--scene")]
     [InlineData("window size", "--size", "big")]
+    [InlineData("at least 1", "--step-ms", "0")]
     public void Bad_command_lines_say_what_is_wrong_and_exit_with_two(string message, params string[] args)
     {
         var (o, code, _, err) = Parse(args);

@@ -20,6 +20,7 @@ public class LabelFitTests
         { "Задания", 400, 60, 40, true, ["Задания"], 40 },                 // fits as it is
         { "Лаборатория", 130, 60, 40, false, ["Лаборатория"], 0 },         // one line that shrinks
         { "ร้านขายของ", 100, 100, 40, false, ["ร้านขาย", "ของ"], 0 },      // Thai: two lines before a tiny one
+        { "貨物庫ショップ", 65, 52, 20, true, ["貨物庫", "ショップ"], 20 },   // no kana left alone on the second line
     };
 
     [Theory]
@@ -49,12 +50,7 @@ public class LabelFitTests
     /// Widgets too small for their words at a readable size, waiting for the layout to give them room: each is a
     /// language and the start of the label's path. Remove an entry once its widget is widened.
     /// </summary>
-    private static readonly (string Language, string Path)[] TooSmall =
-    [
-        ("english", "UI Root/HUD/btn_Geo/caption"),
-        ("russian", "UI Root/openShopOfCargo/text"),
-        ("russian", "UI Root/Panels/Quests/panel_QUEST2/content/list/rows/"),
-    ];
+    private static readonly (string Language, string Path)[] TooSmall = [];
 
     /// <summary>The scenes a player sees, with every panel and window of them shown at once.</summary>
     private static readonly string[] Scenes = ["title", "opening", "game"];

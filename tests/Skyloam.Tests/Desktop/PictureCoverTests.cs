@@ -33,10 +33,24 @@ public class PictureCoverTests
         Assert.Equal((byte)90, cover.Rows[59].B);
     }
 
+    [Fact]
+    public void A_sky_whose_outermost_texels_were_softened_is_kept_as_its_inner_rows()
+    {
+        var px = Gradient(5, 60, _ => 255);
+        Put(px, 5, 0, 0, 0, 20, 90, 253); // the corner, a little see-through
+        Put(px, 5, 4, 30, 9, 9, 9, 255); // an edge texel of another colour
+        var cover = PictureCover.Of(px, 5, 60);
+        Assert.NotNull(cover.Rows);
+        Assert.False(cover.RowsToEdge);
+        Assert.Equal((byte)(30 * 3), cover.Rows![30].R);
+        Assert.Equal(cover.Rows[1], cover.Rows[0]); // the outer rows are never seen; they hold their neighbours' colour
+        Assert.True(PictureCover.Of(Gradient(5, 60, _ => 255), 5, 60).RowsToEdge);
+    }
+
     public static TheoryData<string, byte[], int, int> NotBands() => new()
     {
         { "a translucent row", Gradient(5, 60, y => y == 30 ? (byte)254 : (byte)255), 5, 60 },
-        { "a row of two colours", Gradient(5, 60, _ => 255, (x, y) => (byte)(y == 7 && x == 4 ? 1 : 0)), 5, 60 },
+        { "a row of two colours", Gradient(5, 60, _ => 255, (x, y) => (byte)(y == 7 && x == 2 ? 1 : 0)), 5, 60 },
         { "one row", Gradient(5, 1, _ => 255), 5, 1 },
     };
 
@@ -58,13 +72,13 @@ public class PictureCoverTests
 
     public static TheoryData<string, int, int, (int X, int Y)[], Run[]> Dots() => new()
     {
-        { "inside a cell", 128, 128, [(40, 40)], [new Run(32, 32, 48, 48)] },
-        { "on a cell's edge: the sample reaches into the cell before", 128, 128, [(16, 40)], [new Run(0, 32, 32, 48)] },
+        { "inside a cell", 128, 128, [(44, 44)], [new Run(40, 40, 48, 48)] },
+        { "on a cell's edge: the sample reaches into the cell before", 128, 128, [(16, 44)], [new Run(8, 40, 24, 48)] },
         {
             "in a corner: the texture repeats, so the other corners show it too", 128, 128, [(0, 0)],
-            [new Run(0, 0, 16, 16), new Run(112, 0, 128, 16), new Run(0, 112, 16, 128), new Run(112, 112, 128, 128)]
+            [new Run(0, 0, 8, 8), new Run(120, 0, 128, 8), new Run(0, 120, 8, 128), new Run(120, 120, 128, 128)]
         },
-        { "in a short last cell", 100, 100, [(99, 50)], [new Run(0, 48, 16, 64), new Run(96, 48, 100, 64)] },
+        { "in a short last cell", 100, 100, [(99, 52)], [new Run(0, 48, 8, 56), new Run(96, 48, 100, 56)] },
     };
 
     [Theory]

@@ -24,6 +24,23 @@ public class SpriteClipTests
         Assert.Equal(src, [s.X, s.Y, s.Width, s.Height], new Close());
     }
 
+    public static TheoryData<string, Rect, bool> Edges() => new()
+    {
+        { "a sky far wider and taller than the screen", new Rect(-1944, -29000, 4608, 62000), true },
+        { "a sky whose top row is on screen", new Rect(-1944, 100, 4608, 62000), false },
+        // 5 texels of 720 x 1280 (one screen each): the outer two of each side end at the screen's edges
+        { "a picture whose two outer texels on every side end at the screen's edges", new Rect(-1440, -2560, 3600, 6400), true },
+        { "the same a pixel to the right: its second texel from the left reaches the screen", new Rect(-1439, -2560, 3600, 6400), false },
+        { "the same a pixel lower: its second texel from the top reaches the screen", new Rect(-1440, -2559, 3600, 6400), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_picture_s_outer_texels_are_unseen_only_when_two_of_them_lie_past_every_edge(string what, Rect r, bool unseen)
+    {
+        Assert.True(FrameRenderer.EdgesUnseen(r, 5, 5) == unseen, what);
+    }
+
     private sealed class Close : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-3f;

@@ -11,7 +11,8 @@ public class TextTests
     [Theory]
     [InlineData("the tree grows", 9, new[] { "the tree", "grows" })]
     [InlineData("the tree grows", 20, new[] { "the tree grows" })]
-    [InlineData("木が宇宙で育つ", 3, new[] { "木が宇", "宙で育", "つ" })] // no spaces: any place between letters
+    [InlineData("木が宇宙で育つ", 3, new[] { "木が宇", "宙で", "育つ" })] // no spaces: between letters, the last never alone
+    [InlineData("貨物庫ショップ", 6, new[] { "貨物庫", "ショップ" })] // nor a small kana at a line's start
     [InlineData("abcdefgh", 3, new[] { "abc", "def", "gh" })] // a word wider than the line is cut
     [InlineData("one\ntwo", 20, new[] { "one", "two" })]
     [InlineData("", 5, new[] { "" })]

@@ -6,6 +6,7 @@ using Skyloam.Platform.Services;
 namespace Skyloam.Tests.Desktop;
 
 /// <summary>Runs the real executable in a window and looks at what it drew.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "skyloam-window-" + Guid.NewGuid().ToString("N"));

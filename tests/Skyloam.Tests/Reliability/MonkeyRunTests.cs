@@ -37,4 +37,25 @@ public class MonkeyRunTests
             dir.Delete(recursive: true);
         }
     }
+
+    public static TheoryData<string> Chapters() => new(MonkeyChapters.All.Keys);
+
+    /// <summary>Each chapter's saved game loads into the game scene and stands a few minutes of play.</summary>
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Every_chapter_s_saved_game_plays_without_breaking_an_invariant(string chapter)
+    {
+        GameLog.Clear();
+        var report = MonkeyRun.Play(new MonkeyOptions(3, SimulatedSeconds: 4 * 60, TimeScale: 20f, FrameTime: 0.1f) { Chapter = chapter });
+
+        Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures.Take(3)));
+        Assert.True(report.SimulatedSeconds >= 240);
+        // A chapter that opens in the ending scene plays it.
+        if (MonkeyChapters.Endings.ContainsKey(chapter)) Assert.True(report.FramesInScene.GetValueOrDefault(SceneCatalog.Ending) > 0);
+        // The saved game was taken, not a new one started over it (once the game scene is reached).
+        if (report.FramesInScene.ContainsKey("game")) Assert.True(report.StartTree > 1, $"the game started at {report.StartTree} km");
+        else Assert.True(MonkeyChapters.Endings.ContainsKey(chapter), "the game scene was never played");
+        // Only the sponsor card's own lines (it logs its loads at error level).
+        Assert.All(GameLog.Errors, e => Assert.Matches("^(SuccesstoLoad|FailtoLoad|FailtoShow)=", e));
+    }
 }

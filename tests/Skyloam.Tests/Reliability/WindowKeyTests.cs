@@ -4,6 +4,7 @@ using Skyloam.Tests.Desktop;
 namespace Skyloam.Tests.Reliability;
 
 /// <summary>Keys sent to the real window the way a fast finger or a tool sends them.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowKeyTests : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("skyloam-keys-");

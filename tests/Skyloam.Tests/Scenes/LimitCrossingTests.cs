@@ -84,7 +84,38 @@ public sealed class LimitCrossingTests
         Assert.Equal(Heights.LimitGuardians + 1, Skyloam.Tree.Instance.CurHeight);
     }
 
-    [Fact(Skip = "Since the tutorial and settings landed, a window \"panel_ambervane\" covers the trunk in this saved game at 470 km and takes the first tap; enable once the player closes it by its own button.")]
+    [Fact]
+    public void The_galaxy_king_s_gem_is_picked_up_over_the_grown_trunk_and_brings_Dende_out()
+    {
+        // The fallen king's gem lies beside the trunk of the grown tree (the widest kind, in use from tree level 9);
+        // the first five stones are with the prince already.
+        var store = SavedAt(Heights.LimitGuardians);
+        store.SetInt(SaveKeys.LittlePrinceState, (int)LittlePrince.PrinceState.aftermeet);
+        store.SetString(SaveKeys.StoneStates, "stone1:prince|stone2:prince|stone3:prince|stone4:prince|stone5:prince|stone6:none");
+        store.SetString(SaveKeys.QuestCenterStates, "quest28:rewarded|quest36:rewarded");
+        store.SetString(SaveKeys.BlackholeStates, string.Join("|", Heights.BlackHoles.Where(b => b.Km <= Heights.LimitGuardians).Select(b => b.Id + ":0")));
+        using var p = new ScenePlayer(store);
+        p.LoadGame();
+        var king = galaxyking.Instance;
+        Assert.True(king.gem!.activeSelf);
+
+        // The view has climbed the whole tree with it, as in a game played from the start.
+        p.ScrollUpFromTheFoot();
+        p.TapWorld(king.gem);
+        Assert.Equal(StoneState.STONESTATE.me, StoneState.Instance.getStoneState("stone6"));
+
+        // Sold to the prince on his list, the sixth stone ends his story and Dende shows himself.
+        var prince = LittlePrince.Instance;
+        p.TapWorld(prince.transform.Find("figure")!.gameObject);
+        var list = PanelManager.Instance.panel_LittlePrinceQuest!;
+        var row = list.GetComponentsInChildren<item_stonestate>().Single(r => r.stonename == "stone6");
+        p.TapWidget(row.obj_moneybutton!.GetComponent<UIButton>()!);
+        p.ReadThrough(prince.convGetAllGem!);
+        Assert.Equal(LittlePrince.PrinceState.afterGem, LittlePrince.Instance.curEventState);
+        Assert.True(Dende.Instance.body!.activeSelf);
+    }
+
+    [Fact]
     public void The_last_black_hole_destroyed_lets_the_tree_past_470_km()
     {
         // Everything below done but the last black hole, already fed more than a hold carries (a hold-full at a time),
@@ -113,9 +144,14 @@ public sealed class LimitCrossingTests
         }
         Assert.True(hole.remainHp == 0, $"the hole keeps {hole.remainHp} of {hole.maxHp}; the hold has {Cargo.Instance.curLoaded(fruit)} {fruit}");
         q.Step(40);
-
-        q.TapTrunk();
+        // The suit finishes the saved kilometre on its own; at 471 km the studio's promotion window opens over the
+        // trunk, and the player closes it by its own button before tapping on.
         Assert.Equal(Heights.LimitLastBlackHole + 1, Skyloam.Tree.Instance.CurHeight);
+        q.CloseOpenWindows();
+
+        var hp = Skyloam.Tree.Instance.CurHP;
+        q.TapTrunk();
+        Assert.True(Skyloam.Tree.Instance.CurHP < hp || Skyloam.Tree.Instance.CurHeight > Heights.LimitLastBlackHole + 1, "the tap above the limit took nothing from the trunk");
     }
 
     [Fact]
@@ -228,6 +264,28 @@ public sealed class LimitCrossingTests
             Assert.True(w.gameObject.activeInHierarchy && w.LastRect.width > 0, $"{w.gameObject.name} is not on screen");
             _f.Headless.Tap(w.LastRect.center);
             Step();
+        }
+
+        /// <summary>The view moved up the tree from its foot to the top, a kilometre a frame.</summary>
+        public void ScrollUpFromTheFoot()
+        {
+            for (var km = 1; km <= Skyloam.Tree.Instance.CurHeight; km++)
+            {
+                UIDraggableCamera.Instance.setPoisitionForce(Heights.MidY(km));
+                Step();
+            }
+        }
+
+        /// <summary>Every open window closed by its own close button, as a player clears the screen.</summary>
+        public void CloseOpenWindows()
+        {
+            foreach (var panel in PanelManager.Instance.Panels().OfType<GameObject>().Where(w => w.activeSelf).ToList())
+            {
+                var close = panel.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.gameObject.name == "btn_close");
+                Assert.True(close is not null, $"{panel.name} has no close button");
+                TapWidget(close);
+                Assert.False(panel.activeSelf, $"{panel.name} stays open after its close button");
+            }
         }
 
         /// <summary>Taps the page of a conversation until it closes.</summary>

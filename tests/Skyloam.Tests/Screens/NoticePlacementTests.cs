@@ -36,4 +36,38 @@ public class NoticePlacementTests
         }
         Assert.Empty(covered);
     }
+
+    /// <summary>
+    /// A notice is only read: a tap where its bar stands (over the wallet, the sound button, the world) meets what it
+    /// would meet without it, and the world's own taps are not told the pointer is over the UI.
+    /// </summary>
+    [Fact]
+    public void A_notice_lets_taps_through_to_what_lies_under_it()
+    {
+        using var f = new FrameFixture(useRealContent: true);
+        f.LoadScene(SceneCatalog.Game);
+        f.Headless.StepSeconds(1.5f);
+        f.Host.CollectUiDrawList();
+        var bar = Notice.Instance.panel!.GetComponent<Widget>()!;
+        Notice.Instance.Msg_Black("Autosaved");
+        f.Headless.StepFrames(1);
+        f.Host.CollectUiDrawList();
+        var rect = bar.LastRect;
+        Assert.True(rect.width > 0);
+        var points = new List<System.Numerics.Vector2>();
+        for (var x = rect.x + 10; x < rect.x + rect.width; x += 60)
+            for (var y = rect.y + 5; y < rect.y + rect.height; y += 20)
+                points.Add(new(x, y));
+        var shown = points.Select(p => (f.Host.Dispatcher.HitTest(p)?.name, OverUi(f, p))).ToList();
+        Notice.Instance.panel!.SetActive(false);
+        f.Headless.StepFrames(1);
+        var hidden = points.Select(p => (f.Host.Dispatcher.HitTest(p)?.name, OverUi(f, p))).ToList();
+        Assert.Equal(hidden, shown);
+    }
+
+    private static bool OverUi(FrameFixture f, System.Numerics.Vector2 p)
+    {
+        f.Host.Input.SetPointer(p, false);
+        return checkUIOverClick.IsPointerOverUIObject();
+    }
 }

@@ -117,9 +117,12 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(new[] { _pm.panel_anotherGame }, Shown());
     }
 
-    [Fact]
-    public void The_timed_panel_counts_five_to_one_and_closes_after_4_5_seconds_each_time_it_shows()
+    [Theory]
+    [InlineData("english", "Closes in {0} s")]
+    [InlineData("korea", "{0}초 후 닫힘")]
+    public void The_timed_panel_counts_five_to_one_and_closes_after_4_5_seconds_each_time_it_shows(string language, string shown)
     {
+        Lang.Instance.setLanguage(language);
         _h.StepSeconds(1.2f);
         var label = _pm.panel_ScreenShot!.GetComponent<closePanelWithTimer>()!.text!;
         for (int round = 0; round < 2; round++)
@@ -131,7 +134,7 @@ public sealed class PanelManagerTests : IDisposable
                 _h.StepSeconds(0.9f);
                 seen.Add(label.text);
             }
-            Assert.Equal(new[] { "5초 후 닫힘", "4초 후 닫힘", "3초 후 닫힘", "2초 후 닫힘", "1초 후 닫힘" }, seen);
+            Assert.Equal(new[] { 5, 4, 3, 2, 1 }.Select(n => string.Format(shown, n)), seen);
             Assert.True(_pm.panel_ScreenShot.activeSelf);
             _h.StepSeconds(0.92f);
             Assert.False(_pm.panel_ScreenShot.activeSelf);

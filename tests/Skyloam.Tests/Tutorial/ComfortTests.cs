@@ -56,6 +56,60 @@ public sealed class ComfortTests
     }
 
     [Fact]
+    public void An_export_and_the_backup_an_import_keeps_hold_the_game_as_it_is_not_as_it_was_last_saved()
+    {
+        var dir = Directory.CreateTempSubdirectory("skyloam-live-").FullName;
+        try
+        {
+            using var s = GuideScene.Start(height: 2);
+            s.H.StepSeconds(1.2f);
+            string Money(string file) => SaveFile.Read(file, out _)!.Single(e => e.Key == SaveKeys.MoneyExact).Value.Text!;
+
+            Cargo.Instance.increaseMoney(4321);
+            var exported = Path.Combine(dir, "now.skyloam");
+            Assert.Null(SaveTransfer.Export(exported));
+            Assert.Equal(Cargo.Instance.Money.ToString(), Money(exported));
+
+            Cargo.Instance.increaseMoney(1000);
+            var backup = Path.Combine(dir, "backup.skyloam");
+            var entries = SaveTransfer.Check(exported, out var why);
+            Assert.True(entries is not null, why);
+            Assert.Null(SaveTransfer.Replace(entries!, backup));
+            Assert.Equal(Cargo.Instance.Money.ToString(), Money(backup));
+            Assert.Equal(Money(exported), PlayerPrefs.GetString(SaveKeys.MoneyExact));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_save_dropped_is_refused_in_the_players_language_with_no_english_detail()
+    {
+        var dir = Directory.CreateTempSubdirectory("skyloam-drop-").FullName;
+        try
+        {
+            using var s = GuideScene.Start(height: 2);
+            Lang.Instance.setLanguage("korea");
+            var file = Path.Combine(dir, "cut.skyloam");
+            var whole = SaveFile.Encode([KeyValuePair.Create(SaveKeys.TreeHeight, StoreValue.FromInt(42))]);
+            File.WriteAllBytes(file, whole[..(whole.Length - 5)]);
+            saveImport.Drop(file);
+            s.H.StepFrames(1);
+            var told = Notice.Instance.curText;
+            Assert.Equal(string.Format(Lang.Instance.getString("import_bad"), Lang.Instance.getString("import_why_damaged")), told);
+            Assert.DoesNotContain("truncated", told);
+            Assert.False(saveImport.Instance.confirm!.activeSelf);
+            Assert.Equal(2, PlayerPrefs.GetInt(SaveKeys.TreeHeight));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_dropped_save_asks_once_then_replaces_the_game_which_restarts_from_it()
     {
         var dir = Directory.CreateTempSubdirectory("skyloam-drop-").FullName;

@@ -36,5 +36,7 @@ internal sealed class GuideScene : IDisposable
     {
         H.Dispose();
         PlayerPrefs.Store = new MemoryKeyValueStore();
+        // A test's fake clipboard or picture folder must not serve the next one.
+        Skyloam.Platform.Services.PlatformServices.Reset();
     }
 }

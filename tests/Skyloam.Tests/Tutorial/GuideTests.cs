@@ -42,6 +42,22 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void The_ad_boxes_are_not_drawn_while_the_first_launch_guide_runs_and_come_back_after_it()
+    {
+        using var s = GuideScene.Start(height: 1);
+        s.H.StepSeconds(1.2f);
+        bool Drawn(Skyloam.Platform.UI.Widget w) => s.H.Host.CollectUiDrawList().Any(i => i.Widget == w);
+        var bars = new[] { AdsBox.Instance.bar!, AdsBox2.Instance.bar! };
+        Assert.All(bars, b => Assert.False(Drawn(b)));
+        s.H.StepSeconds(16f);
+        Assert.All(bars, b => Assert.False(Drawn(b)));
+        s.Guide.t2Click();
+        s.Guide.t3Click();
+        s.H.StepFrames(1);
+        Assert.All(bars, b => Assert.True(Drawn(b)));
+    }
+
+    [Fact]
     public void At_2_km_there_is_no_first_launch_guide_and_the_hud_stays()
     {
         using var s = GuideScene.Start(height: 2);

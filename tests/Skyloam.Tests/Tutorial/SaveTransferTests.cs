@@ -53,14 +53,28 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(3, SaveFile.Read(backup, out _)!.Single(e => e.Key == SaveKeys.TreeHeight).Value.Bits);
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles => new()
+    [Fact]
+    public void An_export_and_the_backup_beside_the_save_are_readable_by_their_owner_only_like_the_save()
     {
-        { "not a save", _ => Encoding.UTF8.GetBytes("hello, I am a photo\n"), "not a Skyloam save" },
-        { "truncated", b => b[..(b.Length / 2)], "truncated" },
-        { "wrong checksum", b => { var c = (byte[])b.Clone(); c[20] ^= 1; return c; }, "checksum" },
-        { "a newer version", _ => NewerVersion(), "newer version" },
-        { "50 MB", _ => new byte[50 * 1024 * 1024], "too large" },
-        { "a key of the wrong kind", _ => SaveFile.Encode([KeyValuePair.Create(SaveKeys.TreeHeight, StoreValue.FromString("tall"))]), SaveKeys.TreeHeight },
+        if (OperatingSystem.IsWindows()) return;
+        var file = Path.Combine(_dir, "kept.skyloam");
+        File.WriteAllText(file + ".tmp", "left by a failed export");
+        File.SetUnixFileMode(file + ".tmp", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Assert.Null(SaveTransfer.Export(file));
+        var backup = Path.Combine(_dir, "prefs.dat.before-import");
+        Assert.Null(SaveTransfer.Replace(SaveTransfer.Check(file, out _)!, backup));
+        foreach (var f in new[] { file, backup })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(f));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string, SaveTransfer.Fault> BadFiles => new()
+    {
+        { "not a save", _ => Encoding.UTF8.GetBytes("hello, I am a photo\n"), "not a Skyloam save", SaveTransfer.Fault.NotASave },
+        { "truncated", b => b[..(b.Length / 2)], "truncated", SaveTransfer.Fault.Damaged },
+        { "wrong checksum", b => { var c = (byte[])b.Clone(); c[20] ^= 1; return c; }, "checksum", SaveTransfer.Fault.Damaged },
+        { "a newer version", _ => NewerVersion(), "newer version", SaveTransfer.Fault.Newer },
+        { "50 MB", _ => new byte[50 * 1024 * 1024], "too large", SaveTransfer.Fault.TooLarge },
+        { "a key of the wrong kind", _ => SaveFile.Encode([KeyValuePair.Create(SaveKeys.TreeHeight, StoreValue.FromString("tall"))]), SaveKeys.TreeHeight, SaveTransfer.Fault.WrongContent },
     };
 
     /// <summary>A whole, well-sealed file of a format version this build does not know.</summary>
@@ -73,7 +87,7 @@ public sealed class SaveTransferTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_refused_with_its_reason_and_the_save_stays_byte_for_byte(string what, Func<byte[], byte[]> make, string reason)
+    public void A_bad_file_is_refused_with_its_reason_and_the_save_stays_byte_for_byte(string what, Func<byte[], byte[]> make, string reason, SaveTransfer.Fault fault)
     {
         var good = SaveFile.Encode(_store.Entries);
         var file = Path.Combine(_dir, what + ".skyloam");
@@ -84,6 +98,15 @@ public sealed class SaveTransferTests : IDisposable
 
         Assert.Null(entries);
         Assert.Contains(reason, error);
+        Assert.Null(SaveTransfer.Check(file, out _, out var told));
+        Assert.Equal(fault, told);
+        // The player is told it in words of the game's own languages.
+        foreach (var language in LanguageTable.All.Select(e => e.Name))
+        {
+            Lang.Instance.setLanguage(language);
+            Assert.NotEqual("", Lang.Instance.getString(SaveTransfer.TextId(fault)));
+        }
+        Lang.Instance.setLanguage("english");
         _store.Commit();
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
     }

@@ -22,4 +22,18 @@ public sealed class SettingsTests
         Assert.All(labels, l => Assert.Equal(Lang.Instance.getString(l.key), l.label!.text));
         Assert.Equal("russian", PlayerPrefs.GetString(SaveKeys.Language));
     }
+
+    [Fact]
+    public void The_game_settings_open_the_trees_own_card_by_its_button()
+    {
+        using var s = GuideScene.Start(height: 2);
+        s.H.StepSeconds(1.2f);
+        PanelManager.Instance.openSound();
+        s.H.StepFrames(1);
+        var button = PanelManager.Instance.panel_Sound!.GetComponentsInChildren<UIButton>().Single(b => b.gameObject.name == "btn_mytree");
+        s.H.Host.CollectUiDrawList();
+        s.H.Tap(new System.Numerics.Vector2(button.LastRect.x + button.LastRect.width / 2, button.LastRect.y + button.LastRect.height / 2));
+        Assert.True(PanelManager.Instance.penel_treerace!.activeSelf);
+        Assert.False(PanelManager.Instance.panel_Sound.activeSelf);
+    }
 }

@@ -11,8 +11,9 @@ public sealed class ShareTests
         public string? Copied;
         public readonly List<string> Saved = new();
         public readonly List<string> Opened = new();
+        public bool SaveFails;
         public bool SetText(string text) { Copied = text; return true; }
-        public string? SavePng(RgbaImage image, string fileName) { Saved.Add(fileName); return "/pictures/" + fileName; }
+        public string? SavePng(RgbaImage image, string fileName) { if (SaveFails) return null; Saved.Add(fileName); return "/pictures/" + fileName; }
         public RgbaImage? Capture() => new(2, 2, new byte[16]);
         public bool Open(string url) { Opened.Add(url); return true; }
 
@@ -79,6 +80,30 @@ public sealed class ShareTests
         Assert.Equal(new[] { "Skyloam 57Km.png" }, f.Saved);
         Assert.Contains("Skyloam 57Km.png", Notice.Instance.curText);
         Assert.False(PanelManager.Instance.panel_ScreenShot.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(25, false, new[] { "quest18", "quest19" })]
+    [InlineData(57, false, new[] { "quest18", "quest19", "quest20" })]
+    [InlineData(57, true, new string[0])]
+    public void A_shared_screenshot_does_the_share_quests_its_height_reaches_and_a_failed_one_none(int height, bool saveFails, string[] done)
+    {
+        using var s = GuideScene.Start(height: height);
+        var f = new Fakes { SaveFails = saveFails }.Install();
+        s.H.StepSeconds(1.2f);
+        var shot = GameObject.FindObjectOfType<screenshot>()!;
+        shot.Shot();
+        s.H.StepFrames(2);
+        var share = PanelManager.Instance.panel_ScreenShot!.transform.Find("content/btn_share")?.gameObject
+            ?? throw new InvalidOperationException("no share button");
+        s.H.Host.CollectUiDrawList();
+        var r = share.GetComponent<Skyloam.Platform.UI.UIButton>()!.LastRect;
+        s.H.Tap(new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2));
+        var q = QuestCenter.Instance;
+        var completed = Enumerable.Range(18, 7).Select(i => "quest" + i).Where(id => q.getState(id) == QuestCenter.qState.complete);
+        Assert.Equal(done, completed);
+        if (saveFails) Assert.Equal(Lang.Instance.getString("shot_failed"), Notice.Instance.curText);
+        else Assert.Contains($"Skyloam {height}Km.png", Notice.Instance.curText);
     }
 
     [Fact]

@@ -55,12 +55,13 @@ internal static class UpperPictures
             var bottom = new List<Vector2>();
             for (var i = 0; i <= 20; i++)
             {
-                // The band thins to a point at both ends, so the curtain has no hard edges.
+                // The band thins to a point at both ends, so the curtain has no hard edges (the sine of the last
+                // point is a hair below zero in single precision, whose power is not a number: kept at zero).
                 var t = i / 20f;
                 var x = 10 + i * 19f;
                 var wave = MathF.Sin(i * 0.7f + b * 1.3f) * 18;
                 var mid = 95 + b * 31 + wave;
-                var half = (50 + b * 4) * MathF.Pow(MathF.Sin(MathF.PI * t), 0.7f);
+                var half = (50 + b * 4) * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * t)), 0.7f);
                 top.Add(V(x, mid - half));
                 bottom.Add(V(x, mid + half * 1.2f));
             }
