@@ -572,10 +572,18 @@ public sealed class FrameRenderer
         radius = Math.Min(radius, Math.Min(r.width, r.height) / 2);
         if (borderWidth > 0 && border.a > 0)
         {
-            RoundedRect(r, border, alpha, radius);
             var inner = new Rect(r.x + borderWidth, r.y + borderWidth, r.width - 2 * borderWidth, r.height - 2 * borderWidth);
+            var innerRadius = Math.Max(0, radius - borderWidth);
+            if (inner.width > 0 && inner.height > 0 && ToRay(color, alpha).A == 255 && ToRay(border, alpha).A == 255)
+            {
+                // Both opaque: the border is drawn only where the inside leaves it showing, not under it too.
+                RoundedFrame(r, border, alpha, radius, borderWidth);
+                RoundedRect(inner, color, alpha, innerRadius);
+                return;
+            }
+            RoundedRect(r, border, alpha, radius);
             if (inner.width > 0 && inner.height > 0)
-                RoundedRect(inner, color, alpha, Math.Max(0, radius - borderWidth));
+                RoundedRect(inner, color, alpha, innerRadius);
             return;
         }
         RoundedRect(r, color, alpha, radius);
@@ -597,6 +605,31 @@ public sealed class FrameRenderer
         SolidRect(r.x + rad, r.y, r.width - 2 * rad, r.height, tint);
         SolidRect(r.x, r.y + rad, rad, r.height - 2 * rad, tint);
         SolidRect(r.xMax - rad, r.y + rad, rad, r.height - 2 * rad, tint);
+        Corners(r, rad, tint);
+    }
+
+    /// <summary>
+    /// The ring of an opaque rounded rectangle that an opaque inside, inset by the border's width, leaves showing:
+    /// the four corners and four strips along the edges. With the inside drawn over it, every pixel gets what the
+    /// whole rectangle under the inside would give.
+    /// </summary>
+    private void RoundedFrame(Rect r, PColor color, float alpha, float radius, float width)
+    {
+        var rad = Math.Clamp(radius, 0, Math.Min(r.width, r.height) / 2);
+        if (rad < 0.5f)
+            rad = 0;
+        var tint = ToRay(color, alpha);
+        SolidRect(r.x + rad, r.y, r.width - 2 * rad, width, tint);
+        SolidRect(r.x + rad, r.yMax - width, r.width - 2 * rad, width, tint);
+        SolidRect(r.x, r.y + rad, width, r.height - 2 * rad, tint);
+        SolidRect(r.xMax - width, r.y + rad, width, r.height - 2 * rad, tint);
+        if (rad > 0)
+            Corners(r, rad, tint);
+    }
+
+    /// <summary>The four corners of a rounded rectangle, cut from the disc's quarters.</summary>
+    private void Corners(Rect r, float rad, RColor tint)
+    {
         var tex = text.Atlas;
         var d = text.Shape("disc");
         void Corner(float sx, float sy, float x, float y)
