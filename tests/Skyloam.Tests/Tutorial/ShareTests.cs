@@ -126,4 +126,23 @@ public sealed class ShareTests
         GrowTo(18);
         Assert.True(pm.panel_ambervane.activeSelf);
     }
+
+    [Fact]
+    public void The_screenshot_button_tapped_opens_its_panel_which_closes_itself_after_its_count()
+    {
+        using var s = GuideScene.Start(height: 57);
+        new Fakes().Install();
+        s.H.StepSeconds(1.2f);
+        s.H.Host.CollectUiDrawList();
+        var button = GameObject.Find("btn_screenshot")!.GetComponent<Skyloam.Platform.UI.UIButton>()!;
+        var r = button.LastRect;
+        var centre = new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        Assert.Same(button.gameObject, s.H.Host.Dispatcher.HitTestUi(centre));
+        s.H.Tap(centre);
+        s.H.StepFrames(3);
+        var panel = PanelManager.Instance.panel_ScreenShot!;
+        Assert.True(panel.activeSelf);
+        s.H.StepSeconds(5f);
+        Assert.False(panel.activeSelf);
+    }
 }
