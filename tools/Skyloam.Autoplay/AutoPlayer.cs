@@ -132,9 +132,9 @@ public sealed class AutoPlayer : IDisposable
             if (_s.UntilKm is { } km && Tree.Instance.CurHeight >= km) break;
             if (Now >= _nextReport && _s.Progress is { } progress)
             {
-                _nextReport = Now + (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null ? 60 : 600);
+                _nextReport = Now + (AutoPlayer.Debug ? 60 : 600);
                 progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,6:0} min  {1,4} km  money {2}  vibranium {3}", Now / 60, Tree.Instance.CurHeight, Cargo.Instance.Money, Cargo.Instance.Vibranium));
-                if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null)
+                if (AutoPlayer.Debug)
                     Console.Error.WriteLine($"{Now:0}: tree {Tree.Instance.CurHeight} km, hit points {Tree.Instance.CurHP:0} of {Tree.Instance.getTreeHP(Tree.Instance.CurHeight):0}");
             }
         }
@@ -250,7 +250,7 @@ public sealed class AutoPlayer : IDisposable
                     { target = c; break; }
         if (cam is null || target is null)
         {
-            if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{Now:0.0}: no trunk segment shows {Tree.Instance.CurHeight} km (camera {(cam is null ? "none" : cam.transform.position.Y.ToString("0.0", CultureInfo.InvariantCulture))}, dragger {UIDraggableCamera.Instance.transform.position.Y:0.0} {UIDraggableCamera.Instance.name}, main {cam?.gameObject.name}, following {UIDraggableCamera.Instance.fallowObj?.name ?? "nothing"}, fixed {UIDraggableCamera.Instance.isDisable})");
+            if (AutoPlayer.Debug) Console.Error.WriteLine($"{Now:0.0}: no trunk segment shows {Tree.Instance.CurHeight} km (camera {(cam is null ? "none" : cam.transform.position.Y.ToString("0.0", CultureInfo.InvariantCulture))}, dragger {UIDraggableCamera.Instance.transform.position.Y:0.0} {UIDraggableCamera.Instance.name}, main {cam?.gameObject.name}, following {UIDraggableCamera.Instance.fallowObj?.name ?? "nothing"}, fixed {UIDraggableCamera.Instance.isDisable})");
             MissedTaps++;
             // The player scrolls back to the top of the tree.
             if (cam is not null && !UIDraggableCamera.Instance.isDisable && UIDraggableCamera.Instance.fallowObj is null)
@@ -268,12 +268,12 @@ public sealed class AutoPlayer : IDisposable
         var hit = _h.Host.Dispatcher.HitTest(point);
         if (hit is null || hit.GetComponentInParent<TreeChild>() is null)
         {
-            if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{Now:0.0}: tap at {point} hits {hit?.name ?? "nothing"}");
+            if (AutoPlayer.Debug) Console.Error.WriteLine($"{Now:0.0}: tap at {point} hits {hit?.name ?? "nothing"}");
             MissedTaps++;
             if (hit is null || !ClearTheWay(hit)) Step(2);
             return;
         }
-        if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null && hit.GetComponentInParent<TreeChild>() is { } seg && seg.myHeight_Dynamic != Tree.Instance.CurHeight)
+        if (AutoPlayer.Debug && hit.GetComponentInParent<TreeChild>() is { } seg && seg.myHeight_Dynamic != Tree.Instance.CurHeight)
             Console.Error.WriteLine($"{Now:0.0}: the tap on {Tree.Instance.CurHeight} km meets the segment of {seg.myHeight_Dynamic} km");
         Taps++;
         Touch(point);
@@ -409,6 +409,9 @@ public sealed class AutoPlayer : IDisposable
     }
 
     private readonly Dictionary<Type, object> _all = new();
+
+    /// <summary>AUTOPLAY_DEBUG set: every tap that missed what it aimed at is told, read once (it is asked every tap).</summary>
+    public static readonly bool Debug = Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null;
 
     /// <summary>
     /// A record of the game data, read once: the data never changes while the game runs, and the

@@ -89,7 +89,7 @@ public sealed class ButterflyMoves(Action<Vector2> touch, Action<int> step, Acti
             var p = cam.WorldToVirtual(at);
             var hit = GameHost.Current!.Dispatcher.HitTest(p);
             if (hit is not null && (hit == unit.gameObject || hit.transform.IsChildOf(unit.transform))) { found = p; break; }
-            if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"{now:0.0}: the tap on {unit.id} at {p} meets {hit?.name ?? "nothing"}");
+            if (AutoPlayer.Debug) Console.Error.WriteLine($"{now:0.0}: the tap on {unit.id} at {p} meets {hit?.name ?? "nothing"}");
         }
         if (found is not { } point) return false;
         touch(point);

@@ -113,7 +113,7 @@ public sealed class RoadMoves
 
     private bool ReadConversation()
     {
-        var conv = GameObject.FindObjectsOfType<conversation>().FirstOrDefault(c => c.gameObject.activeInHierarchy && c.panel is { activeSelf: true });
+        var conv = StoryMoves.Conversations().FirstOrDefault(c => c.gameObject.activeInHierarchy && c.panel is { activeSelf: true });
         if (conv is null) return false;
         if (_now() < _nextPage || conv.stopTime > 0f) return true;
         _nextPage = _now() + _secondsPerPage;
@@ -184,9 +184,13 @@ public sealed class RoadMoves
         }
     }
 
+    private List<dragonballClick> _balls = new();
+
     private void PickDragonBalls(int height)
     {
-        foreach (var ball in GameObject.FindObjectsOfType<dragonballClick>())
+        if (_balls.Count == 0 || !_balls.TrueForAll(b => b.IsAlive))
+            _balls = GameObject.FindObjectsOfType<dragonballClick>().ToList();
+        foreach (var ball in _balls)
         {
             if (TreeVisibleManager.Instance.y2Height(ball.transform.position.Y) > height) continue;
             if (!ball.gameObject.activeInHierarchy || !TapAt(ball.gameObject)) continue;

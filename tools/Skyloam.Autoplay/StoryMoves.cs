@@ -22,19 +22,23 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
     private static List<conversation> _conversations = new();
 
     /// <summary>The scene's conversations are made with it; they are looked for again only when the scene has changed.</summary>
-    private static conversation? OpenConversation()
+    private static conversation? OpenConversation() =>
+        Conversations().FirstOrDefault(c => c.gameObject.activeInHierarchy && c.panel is { activeInHierarchy: true });
+
+    /// <summary>Every conversation of the scene, shown or not.</summary>
+    public static List<conversation> Conversations()
     {
         if (_conversations.Count == 0 || !_conversations.TrueForAll(c => c.IsAlive))
             _conversations = GameHost.Current!.AllObjects.Where(o => !o.IsDestroyed)
                 .SelectMany(o => o.GetComponents<conversation>()).ToList();
-        return _conversations.FirstOrDefault(c => c.gameObject.activeInHierarchy && c.panel is { activeInHierarchy: true });
+        return _conversations;
     }
 
     /// <summary>Turns the page of the open conversation; false when none is open.</summary>
     public bool ReadPage()
     {
         if (OpenConversation() is not { } conv) return false;
-        if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"reading {conv.gameObject.name} page {conv.count}");
+        if (AutoPlayer.Debug) Console.Error.WriteLine($"reading {conv.gameObject.name} page {conv.count}");
         if (conv.panel?.GetComponent<UIButton>() is { } page) Press(page);
         return true;
     }
@@ -221,7 +225,7 @@ public sealed class StoryMoves(Action<Vector2> touch, Action<int> step, PacingLo
             step(1);
             return true;
         }
-        if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null) Console.Error.WriteLine($"the tap on {go.name} meets {hit?.name ?? "nothing"}");
+        if (AutoPlayer.Debug) Console.Error.WriteLine($"the tap on {go.name} meets {hit?.name ?? "nothing"}");
         return false;
     }
 

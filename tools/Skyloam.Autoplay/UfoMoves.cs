@@ -78,8 +78,15 @@ public sealed class UfoMoves(Action<Vector2> touch, Action<int> step, PacingLog 
 
     private static string Kind(ufoitem_panel p) => p.gameObject.name["page_".Length..];
 
-    private static IEnumerable<ufoitem_panel> Pages() =>
-        GameHost.Current!.AllObjects.Where(o => !o.IsDestroyed).SelectMany(o => o.GetComponents<ufoitem_panel>());
+    /// <summary>The gadget window's pages, made with the scene: looked for again only when the scene has changed.</summary>
+    private List<ufoitem_panel> Pages()
+    {
+        if (_pages.Count == 0 || !_pages.TrueForAll(p => p.IsAlive))
+            _pages = GameHost.Current!.AllObjects.Where(o => !o.IsDestroyed).SelectMany(o => o.GetComponents<ufoitem_panel>()).ToList();
+        return _pages;
+    }
+
+    private List<ufoitem_panel> _pages = new();
 
     private bool Fire(GameObject? body, bool ready)
     {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Skyloam.Platform.UI;
@@ -15,30 +14,38 @@ public sealed class UIRoot : Behaviour
 {
     public static readonly Rect Screen = new(0, 0, 720, 1280);
 
-    internal void Collect(List<UIDrawItem> into) => Walk(gameObject, Screen, Vector2.One, 1f, null, into);
+    internal void Collect(List<UIDrawItem> into) => Walk(gameObject, Screen, Vector2.One, 1f, null, into, 0);
 
     private static readonly Comparison<(Transform T, int Depth, int Index)> SiblingOrder =
         (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index);
 
-    private static void Walk(GameObject go, Rect parentRect, Vector2 parentScale, float parentAlpha, Rect? clip, List<UIDrawItem> into)
+    /// <summary>
+    /// The sibling order of each level of the walk, kept per thread and reused (a worker may walk a scene built
+    /// before the window opened), so that a walk, which every frame's drawing and every hit test makes, allocates
+    /// nothing and takes no lock.
+    /// </summary>
+    [ThreadStatic] private static List<(Transform T, int Depth, int Index)[]>? _levels;
+
+    private static void Walk(GameObject go, Rect parentRect, Vector2 parentScale, float parentAlpha, Rect? clip, List<UIDrawItem> into, int level)
     {
         var kids = go.transform.children;
         if (kids.Count == 0) return;
-        // The sibling order in a pooled array (one per level of the walk), so drawing allocates nothing.
         int count = kids.Count;
-        var rented = ArrayPool<(Transform T, int Depth, int Index)>.Shared.Rent(count);
+        var levels = _levels ??= new();
+        while (levels.Count <= level) levels.Add(new (Transform, int, int)[16]);
+        var order = levels[level];
+        if (order.Length < count) levels[level] = order = new (Transform, int, int)[Math.Max(count, order.Length * 2)];
         try
         {
-            WalkChildren(kids, rented.AsSpan(0, count), parentRect, parentScale, parentAlpha, clip, into);
+            WalkChildren(kids, order.AsSpan(0, count), parentRect, parentScale, parentAlpha, clip, into, level);
         }
         finally
         {
-            Array.Clear(rented, 0, count);
-            ArrayPool<(Transform T, int Depth, int Index)>.Shared.Return(rented);
+            Array.Clear(order, 0, count);
         }
     }
 
-    private static void WalkChildren(IReadOnlyList<Transform> kids, Span<(Transform T, int Depth, int Index)> order, Rect parentRect, Vector2 parentScale, float parentAlpha, Rect? clip, List<UIDrawItem> into)
+    private static void WalkChildren(IReadOnlyList<Transform> kids, Span<(Transform T, int Depth, int Index)> order, Rect parentRect, Vector2 parentScale, float parentAlpha, Rect? clip, List<UIDrawItem> into, int level)
     {
         // Hidden children draw nothing: they are left out before sorting.
         int n = 0;
@@ -76,7 +83,7 @@ public sealed class UIRoot : Behaviour
                 var off = new Vector2(t.localPosition.X, t.localPosition.Y) * parentScale;
                 rect = parentRect with { x = parentRect.x + off.X, y = parentRect.y + off.Y };
             }
-            Walk(child, rect, scale, alpha, childClip, into);
+            Walk(child, rect, scale, alpha, childClip, into, level + 1);
         }
     }
 }

@@ -18,20 +18,17 @@ public sealed class saveImport : Singleton<saveImport>
 
     public string? pendingPath { get; private set; }
 
-    private static readonly Queue<string> Dropped = new();
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> Dropped = new();
 
     /// <summary>A file dropped on the window, offered at the next frame of the game scene.</summary>
     public static void Drop(string path)
     {
-        lock (Dropped) Dropped.Enqueue(path);
+        Dropped.Enqueue(path);
     }
 
     protected override void Update()
     {
-        string? path = null;
-        lock (Dropped)
-            if (Dropped.Count > 0) path = Dropped.Dequeue();
-        if (path is not null) Offer(path);
+        if (Dropped.TryDequeue(out var path)) Offer(path);
     }
 
     public bool Offer(string path)
