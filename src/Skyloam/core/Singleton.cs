@@ -14,10 +14,13 @@ namespace Skyloam;
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     public static T? _instance;
+    private static bool _hooked;
 
-    // Hooked once per manager class, whether the instance comes through Instance or a class registers itself.
-    static Singleton()
+    // Hooked once per manager class when its first instance is made, so a class that registers itself is covered too.
+    protected Singleton()
     {
+        if (_hooked) return;
+        _hooked = true;
         ProcessState.OnReset(() => _instance = null);
         ProcessState.OnSceneUnload(() => _instance = null);
     }
