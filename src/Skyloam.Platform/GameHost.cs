@@ -141,6 +141,10 @@ public sealed class GameHost : IDisposable
         Colliders.Clear();
         UiRoots.Clear();
         Cameras.Clear();
+        // The host outlives its scenes: its work lists must not keep the old scene's objects either.
+        _snapshot.Clear();
+        _drawBuffer.Clear();
+        ProcessState.SceneUnloaded();
     }
 
     // ---- the frame ----------------------------------------------------------------------------

@@ -31,10 +31,14 @@ public static class SceneManager
     public static Scene GetActiveScene() => H.ActiveScene;
 }
 
-/// <summary>Process-wide state that every host start and every quit clears (registries, scene parameters).</summary>
+/// <summary>
+/// Process-wide state that every host start and every quit clears (registries, scene parameters), and the
+/// part of it that belongs to one scene, which every scene unload lets go of.
+/// </summary>
 public static class ProcessState
 {
     private static readonly List<Action> Resets = new();
+    private static readonly List<Action> Unloads = new();
 
     /// <summary>Registers an action that clears one piece of process-wide state.</summary>
     public static void OnReset(Action reset)
@@ -46,6 +50,23 @@ public static class ProcessState
     {
         Action[] all;
         lock (Resets) all = Resets.ToArray();
+        foreach (var r in all) r();
+    }
+
+    /// <summary>
+    /// Registers an action that lets go of process-wide references into a scene (a registered instance, a
+    /// cached object). It runs when a scene is unloaded, after its objects are destroyed and before the next
+    /// scene is built, so nothing static keeps a dead scene alive.
+    /// </summary>
+    public static void OnSceneUnload(Action release)
+    {
+        lock (Unloads) Unloads.Add(release);
+    }
+
+    internal static void SceneUnloaded()
+    {
+        Action[] all;
+        lock (Unloads) all = Unloads.ToArray();
         foreach (var r in all) r();
     }
 }

@@ -65,13 +65,15 @@ public sealed class MonkeyReport
     /// <summary>Frames played in each scene, by name, and the order the scenes came in (each change once).</summary>
     public readonly SortedDictionary<string, long> FramesInScene = new(StringComparer.Ordinal);
     public readonly List<string> SceneOrder = new();
+    /// <summary>Scenes left behind (by the game or the monkey) whose objects were all collected, as they must be.</summary>
+    public long ScenesLetGo;
 
     public double SimulatedHours => SimulatedSeconds / 3600.0;
 
     public override string ToString() =>
         $"simulated {SimulatedHours:0.00} h in {RealSeconds:0} s real, frames {Frames}, taps {Taps} (on buttons {ButtonTaps}, " +
         $"{ButtonsPressed.Count} different buttons), drags {Drags}, wheel turns {Wheels}, Escape presses {Escapes}, " +
-        $"purchases {Purchases}, saves {Saves}, scene loads {SceneLoads}, highest tree {HighestTree} km, peak objects {PeakObjects}, " +
+        $"purchases {Purchases}, saves {Saves}, scene loads {SceneLoads}, scenes left and collected {ScenesLetGo}, highest tree {HighestTree} km, peak objects {PeakObjects}, " +
         $"logged errors {LoggedErrors}, invariant failures {Failures.Count}; live managed memory at start {LiveManagedStartBytes / 1048576.0:0.0} MB; managed memory peak {PeakManagedBytes / 1048576.0:0.0} MB; " +
         $"resident memory start {ResidentStartBytes / 1048576.0:0.0} MB, end {ResidentEndBytes / 1048576.0:0.0} MB";
 }
@@ -180,6 +182,7 @@ public sealed class MonkeyRun
                 report.FramesInScene[scene] = report.FramesInScene.GetValueOrDefault(scene) + 1;
                 if (report.SceneOrder.Count == 0 || report.SceneOrder[^1] != scene) report.SceneOrder.Add(scene);
                 Check();
+                CheckScenesLetGo();
                 if (report.Frames % 500 == 0)
                 {
                     report.PeakManagedBytes = Math.Max(report.PeakManagedBytes, GC.GetTotalMemory(false));
@@ -439,6 +442,46 @@ public sealed class MonkeyRun
     private float lastSave;
     private const int SettleFrames = 3;
     private int settling;
+
+    // The root objects of the scene standing, held weakly; those of the scene left last, until they are checked.
+    private List<WeakReference> sceneRoots = new();
+    private List<WeakReference>? leftRoots;
+    private string sceneName = "", leftName = "";
+    private long leftAt, checkLeftAt;
+    private double lastLevelTime = double.MaxValue;
+
+    /// <summary>
+    /// A scene that was left is gone a few frames later: once the next one stands (and this player has let go of its
+    /// own baselines), a full collection leaves none of its root objects. The clock since the scene loaded starts
+    /// again at every load, so a change is seen even from a scene into the same one.
+    /// </summary>
+    private void CheckScenesLetGo()
+    {
+        double sinceLoad = h.Host.Clock.TimeSinceLevelLoad;
+        if (sinceLoad < lastLevelTime)
+        {
+            if (sceneRoots.Count > 0)
+            {
+                leftRoots = sceneRoots;
+                leftName = sceneName;
+                leftAt = report.Frames;
+                checkLeftAt = report.Frames + SettleFrames + 2;
+            }
+            sceneRoots = new List<WeakReference>();
+            sceneName = h.Host.ActiveScene.name;
+            foreach (var go in h.Host.AllObjects)
+                if (go.transform.parent is null) sceneRoots.Add(new WeakReference(go));
+        }
+        lastLevelTime = sinceLoad;
+        if (leftRoots is null || report.Frames < checkLeftAt) return;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        int held = leftRoots.Count(r => r.IsAlive);
+        if (held > 0) Fail($"the {leftName} scene left at frame {leftAt} is still held: {held} of its {leftRoots.Count} root objects live on");
+        else report.ScenesLetGo++;
+        leftRoots = null;
+    }
 
     private static Dictionary<string, Queue<GameObject>> Fruits() =>
         GameObject.FindObjectOfType<redappleMaker>()?.fruitsQueues ?? new();

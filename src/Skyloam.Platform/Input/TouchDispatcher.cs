@@ -47,6 +47,7 @@ public sealed class TouchDispatcher
         _dragging = false;
         GenericHandler = null;
         FallThrough = null;
+        _uiItems.Clear();   // the last hit test's widgets, which would keep their scene alive
     }
 
     internal void Process(InputState input)

@@ -6,6 +6,12 @@ namespace Skyloam.Platform.Services;
 /// </summary>
 public static class PlatformServices
 {
+    // A sponsor card on screen is an object of the scene it covers; when that scene goes, the service lets go of it.
+    static PlatformServices() => ProcessState.OnSceneUnload(() =>
+    {
+        if (Ads is SponsorCardAds sponsor) sponsor.Showing = null;
+    });
+
     public static IClipboard Clipboard { get; set; } = NullServices.Instance;
     public static IUrlOpener Opener { get; set; } = NullServices.Instance;
     public static IPictureSaver PictureSaver { get; set; } = NullServices.Instance;

@@ -21,8 +21,14 @@ public sealed class SponsorCardAds : IRewardedAdService
     public bool? FailLoads { get; set; }
     public AdPresentation Presentation { get; private set; } = new("Sponsored", "Reward in {0}", "Reward earned!");
 
-    /// <summary>The card on screen, if one is.</summary>
-    public SponsorCard? Showing { get; internal set; }
+    private SponsorCard? _showing;
+
+    /// <summary>The card on screen, if one is (a card that went with its scene is not).</summary>
+    public SponsorCard? Showing
+    {
+        get => _showing is { IsAlive: true } ? _showing : null;
+        internal set => _showing = value;
+    }
 
     public IRewardedAd Create(string adUnitId) => new Ad(this, adUnitId);
 

@@ -7,7 +7,10 @@ namespace Skyloam;
 /// <summary>Is the pointer over a UI element? Elements named "popup" never block a tap.</summary>
 public sealed class checkUIOverClick : Behaviour
 {
+    // A kept buffer for the walk; it lets go of the widgets when their scene is unloaded.
     private static readonly List<UIDrawItem> Items = new();
+
+    static checkUIOverClick() => ProcessState.OnSceneUnload(Items.Clear);
 
     public static bool IsPointerOverUIObject()
     {
