@@ -11,10 +11,13 @@ public class TextTests
     [Theory]
     [InlineData("the tree grows", 9, new[] { "the tree", "grows" })]
     [InlineData("the tree grows", 20, new[] { "the tree grows" })]
-    [InlineData("木が宇宙で育つ", 3, new[] { "木が宇", "宙で", "育つ" })] // no spaces: between letters, the last never alone
+    [InlineData("木が宇宙で育つ", 3, new[] { "木が", "宇宙で", "育つ" })] // Japanese: between phrases, a kanji compound whole
+    [InlineData("树在宇宙里长大", 3, new[] { "树在宇", "宙里", "长大" })] // Chinese: between characters, the last never alone
     [InlineData("貨物庫ショップ", 6, new[] { "貨物庫", "ショップ" })] // nor a small kana at a line's start
     [InlineData("abcdefgh", 3, new[] { "abc", "def", "gh" })] // a word wider than the line is cut
     [InlineData("one\ntwo", 20, new[] { "one", "two" })]
+    [InlineData("ab\u200Bcd\u200Bef", 3, new[] { "ab", "cd", "ef" })] // a zero-width space is a place to break, never drawn
+    [InlineData("ab\u200Bcd", 20, new[] { "abcd" })]
     [InlineData("", 5, new[] { "" })]
     [InlineData("wide words", 0, new[] { "wide words" })] // no width: no wrapping
     public void Lines_break_where_the_script_allows(string text, float width, string[] lines) =>
