@@ -21,9 +21,10 @@ public class LabelFitTests
         { "Лаборатория", 130, 60, 40, false, ["Лаборатория"], 0 },         // one line that shrinks
         { "ร้านขายของ", 100, 100, 40, false, ["ร้านขาย", "ของ"], 0 },      // Thai: two lines before a tiny one
         { "貨物庫ショップ", 65, 52, 20, true, ["貨物庫", "ショップ"], 20 },   // no kana left alone on the second line
-        { "ห้องเก็บสินค้า", 130, 100, 40, true, ["ห้องเก็บ", "สินค้า"], 40 },   // Thai: between words, never in สินค้า
-        { "ร้านห้องเก็บสินค้า", 200, 100, 40, true, ["ร้านห้องเก็บ", "สินค้า"], 40 },
-        { "ร้านห้องเก็บสินค้า", 110, 100, 40, true, ["ร้านห้อง", "เก็บสินค้า"], 0 }, // shrinks rather than cut a word
+        { "ต้นไม้ที่สูงที่สุด", 130, 100, 40, true, ["ต้นไม้ที่", "สูงที่สุด"], 40 }, // Thai: between words, never in สูง
+        { "ร้านห้องเก็บสินค้า", 200, 100, 40, true, ["ร้าน", "ห้องเก็บสินค้า"], 40 },  // the shop | the hold
+        { "ร้านห้องเก็บสินค้า", 110, 100, 40, true, ["ร้าน", "ห้องเก็บสินค้า"], 0 },    // shrinks rather than cut the hold's name
+        { "ห้องเก็บสินค้า", 130, 100, 40, true, ["ห้องเก็บสินค้า"], 0 },
         { "M 消音・F11 全画面", 100, 60, 20, true, ["M 消音・F11", "全画面"], 20 }, // a kanji compound stays whole
     };
 
