@@ -14,6 +14,8 @@ public static class ThaiWords
         int c = cps[i], p = cps[i - 1];
         if (TextLayout.IsMark(c) || IsLeadingVowel(p) || IsFollowingVowel(c))
             return true;
+        if (i >= 2 && cps[i - 2] == SaraE && IsConsonant(p) && IsConsonant(c) && Diphthong(cps, i + 1))
+            return true; // เปลี่ยน, เกลือ: เ-ีย and เ-ือ over two letters
         if (p == MaiTaikhu && i >= 3 && IsLeadingVowel(cps[i - 3]))
             return true; // เก็บ, เป็น: the letter after mai taikhu closes the syllable (ก็ alone is a word)
         var j = i - 1;
@@ -78,6 +80,9 @@ public static class ThaiWords
                 at.Add(i);
         }
         at.Add(end);
+        var run = new char[end - start]; // Thai is all in the basic plane: one char a code point
+        for (var i = start; i < end; i++)
+            run[i - start] = (char)cps[i];
         // cost[k]: the fewest unknown clusters, then the fewest words, that cover the run up to at[k]
         var cost = new (int Unknown, int Words)[at.Count];
         var from = new int[at.Count];
@@ -86,7 +91,7 @@ public static class ThaiWords
             cost[k] = (int.MaxValue, int.MaxValue);
             for (var j = k - 1; j >= 0 && at[k] - at[j] <= Longest; j--)
             {
-                var known = Known(cps, at[j], at[k]);
+                var known = Lookup.Contains(run.AsSpan(at[j] - start, at[k] - at[j]));
                 if (!known && j < k - 1)
                     continue; // only a single cluster may stand unknown
                 var c = (cost[j].Unknown + (known ? 0 : 1), cost[j].Words + 1);
@@ -109,16 +114,19 @@ public static class ThaiWords
         return (bounds, cost[^1].Unknown);
     }
 
-    private static bool Known(List<int> cps, int from, int to)
-    {
-        var sb = new System.Text.StringBuilder(to - from);
-        for (var i = from; i < to; i++)
-            sb.Append((char)cps[i]);
-        return Dictionary.Contains(sb.ToString());
-    }
-
     private const int MaiHanAkat = 0x0E31, MaiTaikhu = 0x0E47, Thanthakhat = 0x0E4C, SaraIi = 0x0E35, SaraUee = 0x0E37;
     private const int SaraE = 0x0E40, O = 0x0E2D, Yo = 0x0E22;
+
+    /// <summary>ี or ื, a tone mark or none, then ย or อ: the end of เ-ีย or เ-ือ.</summary>
+    private static bool Diphthong(List<int> cps, int at)
+    {
+        if (at >= cps.Count || cps[at] is not (SaraIi or SaraUee))
+            return false;
+        at++;
+        if (at < cps.Count && IsTone(cps[at]))
+            at++;
+        return at < cps.Count && cps[at] is Yo or O;
+    }
 
     private static bool IsConsonant(int cp) => cp is >= 0x0E01 and <= 0x0E2E;
 
@@ -131,6 +139,8 @@ public static class ThaiWords
     private static bool IsFollowingVowel(int cp) => cp is 0x0E30 or 0x0E32 or 0x0E33 or 0x0E46 or 0x0E2F or 0x0E45;
 
     private static readonly HashSet<string> Dictionary = new(Text.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
+
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> Lookup = Dictionary.GetAlternateLookup<ReadOnlySpan<char>>();
 
     private static readonly int Longest = Dictionary.Max(w => w.Length);
 

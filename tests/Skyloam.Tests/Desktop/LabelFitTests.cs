@@ -52,6 +52,26 @@ public class LabelFitTests
     }
 
     /// <summary>
+    /// Thai lines break between the words of the game's own text: every Thai text of the game is made of words the
+    /// layout knows (a new word goes into ThaiWords' list; tools/thai-words.py finds it).
+    /// </summary>
+    [Fact]
+    public void Every_thai_text_of_the_game_is_made_of_known_words()
+    {
+        var unknown = new List<string>();
+        foreach (var s in ContentFiles.Lang().Root!.Element("thai")!.Elements("string"))
+        {
+            foreach (System.Text.RegularExpressions.Match run in System.Text.RegularExpressions.Regex.Matches(s.Value, "[\u0E00-\u0E7F]+"))
+            {
+                var (words, left) = ThaiWords.Words(run.Value);
+                if (left > 0)
+                    unknown.Add($"{s.Attribute("name")?.Value}: {string.Join("|", words)}");
+            }
+        }
+        Assert.True(unknown.Count == 0, "Thai with words the layout does not know:\n" + string.Join("\n", unknown));
+    }
+
+    /// <summary>
     /// Widgets too small for their words at a readable size, waiting for the layout to give them room: each is a
     /// language and the start of the label's path. Remove an entry once its widget is widened.
     /// </summary>

@@ -33,6 +33,31 @@ public class TextTests
         Assert.Equal("ต้นไม้", string.Concat(lines));
     }
 
+    [Theory]
+    [InlineData("เก็บ", "เก็บ")]          // a leading vowel, mai taikhu and the closing letter
+    [InlineData("กั้น", "กั้น")]          // mai han-akat (under a tone mark) and the letter after it
+    [InlineData("ซื้อ", "ซื้อ")]          // sara ue with its อ
+    [InlineData("เปลี่ยน", "เปลี่ย|น")]   // เ-ีย over two letters
+    [InlineData("เธอ", "เธอ")]           // เ-อ
+    [InlineData("จันทร์", "จันทร์")]      // silent letters stay with the syllable before them
+    [InlineData("ก็กิน", "ก็|กิ|น")]      // ก็ alone is a cluster; a closing letter may stand apart
+    public void A_thai_line_breaks_only_between_syllable_clusters(string text, string clusters)
+    {
+        var cps = TextLayout.Codepoints(text);
+        var breaks = TextLayout.Breaks(cps);
+        var at = 0;
+        var found = new List<string>();
+        for (var i = 1; i <= cps.Count; i++)
+        {
+            if (i == cps.Count || breaks[i] != TextLayout.Break.None)
+            {
+                found.Add(string.Concat(cps.Skip(at).Take(i - at).Select(char.ConvertFromUtf32)));
+                at = i;
+            }
+        }
+        Assert.Equal(clusters, string.Join("|", found));
+    }
+
     [Fact]
     public void Characters_outside_the_basic_plane_count_as_one()
     {
