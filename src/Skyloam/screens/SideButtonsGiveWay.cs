@@ -34,10 +34,21 @@ public sealed class SideButtonsGiveWay : Singleton<SideButtonsGiveWay>
     /// <summary>How quickly a button slides (the share of the way done in a second, as a rate).</summary>
     public float speed = 16f;
 
+    private readonly List<Rect> _onScreen = new();
+
     protected override void LateUpdate()
     {
         if (Camera.main is not { } cam)
             return;
+        _onScreen.Clear();
+        foreach (var c in roadside)
+        {
+            if (!c.IsTouchable || TouchArea(c, cam) is not { } area)
+                continue;
+            var t = area.Intersect(UIRoot.Screen); // only what is on the screen can be tapped
+            if (t.width > 0 && t.height > 0)
+                _onScreen.Add(t);
+        }
         float step = MathF.Min(1f, Time.unscaledDeltaTime * speed);
         foreach (var item in items)
         {
@@ -52,7 +63,7 @@ public sealed class SideButtonsGiveWay : Singleton<SideButtonsGiveWay>
                 item.mover.localPosition = item.home;
                 continue;
             }
-            float target = Target(item, HomeRect(item), cam);
+            float target = Target(item, HomeRect(item));
             item.offset += (target - item.offset) * step;
             if (MathF.Abs(target - item.offset) < 0.5f || target * item.side > item.offset * item.side)
                 item.offset = target; // out at once, as far as the object needs; back gently
@@ -61,16 +72,11 @@ public sealed class SideButtonsGiveWay : Singleton<SideButtonsGiveWay>
     }
 
     /// <summary>How far the button must be moved for every object to be clear of it (0 when none is under it).</summary>
-    private float Target(Item item, Rect home, Camera cam)
+    private float Target(Item item, Rect home)
     {
         float target = 0f;
-        foreach (var c in roadside)
+        foreach (var t in _onScreen)
         {
-            if (!c.IsTouchable || TouchArea(c, cam) is not { } area)
-                continue;
-            var t = area.Intersect(UIRoot.Screen); // only what is on the screen can be tapped
-            if (t.width <= 0 || t.height <= 0)
-                continue;
             if (t.yMax + gap <= home.y || t.y - gap >= home.yMax || t.xMax + gap <= home.x || t.x - gap >= home.xMax)
                 continue;
             if (item.side < 0)
