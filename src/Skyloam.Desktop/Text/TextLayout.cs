@@ -1,7 +1,7 @@
 namespace Skyloam.Desktop.Text;
 
 /// <summary>
-/// Breaks text into lines that fit a width. Lines break at spaces (and zero-width spaces), at explicit newlines,
+/// Breaks text into lines that fit a width. Lines break at spaces (and zero-width spaces; never at a no-break space), at explicit newlines,
 /// between the words of Thai (found with <see cref="ThaiWords"/>), between the phrases of Japanese (a kanji compound
 /// or a katakana word stays whole, a particle stays with the word before it), and between the characters of Chinese.
 /// Only when a word is wider than the line does it break inside: between Thai syllable clusters, between Japanese
@@ -148,7 +148,7 @@ public static class TextLayout
     private static Break BreakBefore(List<int> cps, int i, bool japanese)
     {
         int c = cps[i], p = cps[i - 1];
-        if (IsMark(c))
+        if (IsMark(c) || IsGlue(c) || IsGlue(p))
             return Break.None;
         if (IsSpace(c))
             return Break.None; // the break comes after the spaces
@@ -194,6 +194,9 @@ public static class TextLayout
     internal static bool IsThai(int cp) => cp is >= 0x0E00 and <= 0x0E7F;
 
     private static bool IsSpace(int cp) => cp is ' ' or ZeroWidthSpace;
+
+    /// <summary>A no-break space or a word joiner holds the letters on both sides on one line ("F11 全画面").</summary>
+    private static bool IsGlue(int cp) => cp is 0x00A0 or 0x2060 or 0x202F;
 
     /// <summary>Closing punctuation, which never starts a line (a full stop, a comma, a closing bracket or quote).</summary>
     private static bool IsClosing(int cp) => cp is '.' or ',' or '!' or '?' or ':' or ';' or ')' or ']' or '%'

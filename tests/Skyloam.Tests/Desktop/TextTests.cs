@@ -18,6 +18,7 @@ public class TextTests
     [InlineData("one\ntwo", 20, new[] { "one", "two" })]
     [InlineData("ab\u200Bcd\u200Bef", 3, new[] { "ab", "cd", "ef" })] // a zero-width space is a place to break, never drawn
     [InlineData("ab\u200Bcd", 20, new[] { "abcd" })]
+    [InlineData("M 消音・F11\u00A0全画面", 8, new[] { "M 消音・", "F11\u00A0全画面" })] // a no-break space keeps a key with its name
     [InlineData("", 5, new[] { "" })]
     [InlineData("wide words", 0, new[] { "wide words" })] // no width: no wrapping
     public void Lines_break_where_the_script_allows(string text, float width, string[] lines) =>
