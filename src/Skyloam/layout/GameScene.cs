@@ -42,5 +42,6 @@ public static class GameScene
         FrameBuilder.Build(roots);
         PanelsBuilder.Build(roots);
         foreach (var build in Subsystems) build(roots);
+        HudBuilder.KeepRoadsideClear(roots);
     }
 }

@@ -99,7 +99,8 @@ public static class HarvestBuilder
                           () => PanelManager.Instance.openCargo(), pivot: new Vector2(0f, 1f));
         open.depth = 10;
         Sprite(open.transform, "icon", "cargo1", Center, new Vector2(0, -10), new Vector2(84, 70));
-        Text(open.transform, "text", "ui_cargo", Bottom, new Vector2(0, -4), new Vector2(116, 34), 22f, Ink, bold: true);
+        // The caption keeps clear of the card's rounded edges: a long one ("ห้องเก็บสินค้า") shrinks instead.
+        Text(open.transform, "text", "ui_cargo", Bottom, new Vector2(0, -4), new Vector2(110, 34), 22f, Ink, bold: true);
         FillSignal(open.transform, new Vector2(8, -12));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyloam.Platform;
 using Skyloam.Platform.Animation;
+using Skyloam.Platform.Input;
 using Skyloam.Platform.UI;
 
 namespace Skyloam;
@@ -47,12 +48,15 @@ public static class HudBuilder
         UiParts.Group(h, "slot_screenshot").transform.localPosition = new Vector3(720 - 126, 170, 0);
 
         // Left column: quests and the tree.
+        var giveWay = hud.gameObject.AddComponent<SideButtonsGiveWay>();
         var quest = UiParts.IconButton(h, "quest", new Vector2(0, 0), new Vector2(16, 170), LeftButton, "icon_quest", "hud_quest", UiParts.ButtonOrange, pm.openQuest);
         var alarm = quest.gameObject.AddComponent<quest1Alarm>();
         alarm.sign = UiParts.Badge(quest.transform);
         alarm.parents_uiQuestItem = pm.panel_QUEST!.transform.parent;
         float leftY = 312;
-        UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), LeftButton, "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
+        var lab = UiParts.IconButton(h, "treelab", new Vector2(0, 0), new Vector2(16, leftY), LeftButton, "icon_treelab", "hud_treelab", UiParts.ButtonGreen, pm.openTreeLab);
+        GiveWay(giveWay, quest, -1);
+        GiveWay(giveWay, lab, -1);
         // Room for the ad boxes, under the tree buttons.
         UiParts.Group(h, "slot_adboxes").transform.localPosition = new Vector3(16, 600, 0);
 
@@ -75,6 +79,7 @@ public static class HudBuilder
                 jumps[i].Icon, jumps[i].Caption, Color.Rgb(60, 80, 160, 230), jumps[i].Go, 18);
             b.gameObject.SetActive(false);
             made[i] = b.gameObject;
+            GiveWay(giveWay, b, 1);
         }
         move.btn_ground = made[0];
         move.btn_Treetop = made[1];
@@ -83,5 +88,35 @@ public static class HudBuilder
         move.btn_Rose = made[4];
         move.btn_birdcathcer = made[5];
         move.btn_RevolutionFruit = made[6];
+    }
+
+    private static void GiveWay(SideButtonsGiveWay giveWay, Widget button, int side, Transform? mover = null) =>
+        giveWay.items.Add(new SideButtonsGiveWay.Item { mover = mover ?? button.transform, button = button, side = side });
+
+    /// <summary>
+    /// Once every builder has made its part: the ad boxes and the screenshot button give way too, and what they all
+    /// keep clear of is every tappable object the world stands beside the trunk (not the trunk itself, nor the birds
+    /// and clouds that fly across the screen).
+    /// </summary>
+    public static void KeepRoadsideClear(SceneRoots roots)
+    {
+        var giveWay = roots.Ui.GetComponentsInChildren<SideButtonsGiveWay>(true).FirstOrDefault();
+        if (giveWay is null)
+            return;
+        var hud = giveWay.transform;
+        foreach (var name in new[] { "adbox_money", "adbox_vibranium" })
+        {
+            if (hud.Find(name)?.gameObject.GetComponent<Widget>() is { } box)
+                GiveWay(giveWay, box, -1);
+        }
+        if (hud.Find("slot_screenshot") is { } slot && slot.gameObject.GetComponentsInChildren<UIButton>(true).FirstOrDefault() is { } shot)
+            GiveWay(giveWay, shot, 1, slot);
+        string[] passing = ["TreeVisibleManager", "Birds", "cloudManager"];
+        foreach (var child in roots.World.transform.children)
+        {
+            if (passing.Contains(child.gameObject.name))
+                continue;
+            giveWay.roadside.AddRange(child.gameObject.GetComponentsInChildren<Collider2D>(true));
+        }
     }
 }

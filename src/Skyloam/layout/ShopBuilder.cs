@@ -352,9 +352,10 @@ public static class ShopBuilder
             var (name, icon, text, open) = buttons[i];
             var b = Button(ui, name, new Vector2(0f, 1f), new Vector2(152 + i * 136, -30), new Vector2(124, 124), Card, open, pivot: new Vector2(0f, 1f));
             b.depth = 10;
-            // Room for a caption of two lines ("Магазин трюмов", Thai's long words) under a smaller picture.
+            // Room for a caption of two lines ("Магазин трюмов", Thai's long words) under a smaller picture, clear of
+            // the card's rounded edges.
             Sprite(b.transform, "icon", icon, Center, new Vector2(0, -22), new Vector2(70, 62));
-            Text(b.transform, "text", text, Bottom, new Vector2(0, -2), new Vector2(122, 52), 20f, Ink, bold: true);
+            Text(b.transform, "text", text, Bottom, new Vector2(0, -2), new Vector2(110, 52), 20f, Ink, bold: true);
         }
     }
 }

@@ -11,10 +11,14 @@ public class TextTests
     [Theory]
     [InlineData("the tree grows", 9, new[] { "the tree", "grows" })]
     [InlineData("the tree grows", 20, new[] { "the tree grows" })]
-    [InlineData("木が宇宙で育つ", 3, new[] { "木が宇", "宙で", "育つ" })] // no spaces: between letters, the last never alone
+    [InlineData("木が宇宙で育つ", 3, new[] { "木が", "宇宙で", "育つ" })] // Japanese: between phrases, a kanji compound whole
+    [InlineData("树在宇宙里长大", 3, new[] { "树在宇", "宙里", "长大" })] // Chinese: between characters, the last never alone
     [InlineData("貨物庫ショップ", 6, new[] { "貨物庫", "ショップ" })] // nor a small kana at a line's start
     [InlineData("abcdefgh", 3, new[] { "abc", "def", "gh" })] // a word wider than the line is cut
     [InlineData("one\ntwo", 20, new[] { "one", "two" })]
+    [InlineData("ab\u200Bcd\u200Bef", 3, new[] { "ab", "cd", "ef" })] // a zero-width space is a place to break, never drawn
+    [InlineData("ab\u200Bcd", 20, new[] { "abcd" })]
+    [InlineData("M 消音・F11\u00A0全画面", 8, new[] { "M 消音・", "F11\u00A0全画面" })] // a no-break space keeps a key with its name
     [InlineData("", 5, new[] { "" })]
     [InlineData("wide words", 0, new[] { "wide words" })] // no width: no wrapping
     public void Lines_break_where_the_script_allows(string text, float width, string[] lines) =>
@@ -28,6 +32,31 @@ public class TextTests
         var lines = TextLayout.Wrap("ต้นไม้", 1, Thai);
         Assert.All(lines, l => Assert.False(TextLayout.IsMark(TextLayout.Codepoints(l)[0]), $"line '{l}' starts with a mark"));
         Assert.Equal("ต้นไม้", string.Concat(lines));
+    }
+
+    [Theory]
+    [InlineData("เก็บ", "เก็บ")]          // a leading vowel, mai taikhu and the closing letter
+    [InlineData("กั้น", "กั้น")]          // mai han-akat (under a tone mark) and the letter after it
+    [InlineData("ซื้อ", "ซื้อ")]          // sara ue with its อ
+    [InlineData("เปลี่ยน", "เปลี่ย|น")]   // เ-ีย over two letters
+    [InlineData("เธอ", "เธอ")]           // เ-อ
+    [InlineData("จันทร์", "จันทร์")]      // silent letters stay with the syllable before them
+    [InlineData("ก็กิน", "ก็|กิ|น")]      // ก็ alone is a cluster; a closing letter may stand apart
+    public void A_thai_line_breaks_only_between_syllable_clusters(string text, string clusters)
+    {
+        var cps = TextLayout.Codepoints(text);
+        var breaks = TextLayout.Breaks(cps);
+        var at = 0;
+        var found = new List<string>();
+        for (var i = 1; i <= cps.Count; i++)
+        {
+            if (i == cps.Count || breaks[i] != TextLayout.Break.None)
+            {
+                found.Add(string.Concat(cps.Skip(at).Take(i - at).Select(char.ConvertFromUtf32)));
+                at = i;
+            }
+        }
+        Assert.Equal(clusters, string.Join("|", found));
     }
 
     [Fact]
