@@ -36,7 +36,8 @@ public static class SettingsBuilder
     {
         var holder = new GameObject(nameof(saveImport), ui);
         var import = holder.AddComponent<saveImport>();
-        var back = Stretch(holder.transform, "dim", Dim, depth: 160);
+        // The question hangs on the screen itself, so that its depth puts it over everything else there.
+        var back = Stretch(ui, "import_question", Dim, depth: 160);
         var win = Panel(back.transform, "panel", Center, Vector2.Zero, new Vector2(620, 520), PanelBlue, 32f);
         win.borderColor = Gold;
         win.borderWidth = 4;
@@ -95,6 +96,8 @@ public static class SettingsBuilder
         });
         var open = IconButton(ui, "btn_settings", TopLeft, new Vector2(24, 24), new Vector2(110, 110), "icon_sound", "hud_settings", ButtonBlue, () => win.gameObject.SetActive(true), 20);
         open.depth = 5;
+        // A save dropped on the title is asked about there, and the game starts from it.
+        ImportQuestion(ui);
     }
 
     /// <summary>Switches every text to <paramref name="language"/> now and remembers it for the next start.</summary>

@@ -110,6 +110,35 @@ public sealed class ComfortTests
     }
 
     [Fact]
+    public void A_save_dropped_on_the_title_is_asked_about_there_and_the_game_starts_from_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("skyloam-drop-").FullName;
+        try
+        {
+            var store = new MemoryKeyValueStore();
+            store.SetInt(SaveKeys.TreeHeight, 2);
+            using var f = new FrameFixture(useRealContent: true, store: store);
+            f.LoadScene(SceneCatalog.Title);
+            var file = Path.Combine(dir, "kept.skyloam");
+            SaveFile.Write(file, [KeyValuePair.Create(SaveKeys.TreeHeight, StoreValue.FromInt(42))]);
+            saveImport.Drop(file);
+            f.Headless.StepFrames(1);
+            var import = saveImport.Instance;
+            Assert.True(import.confirm!.activeInHierarchy);
+            Assert.Equal(2, PlayerPrefs.GetInt(SaveKeys.TreeHeight));
+            import.Yes();
+            f.Headless.StepFrames(3);
+            Assert.Equal(SceneCatalog.Game, GameHost.Current!.ActiveScene.buildIndex);
+            Assert.Equal(42, PlayerPrefs.GetInt(SaveKeys.TreeHeight));
+            Assert.Equal(42, Skyloam.Tree.Instance.CurHeight);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_dropped_save_asks_once_then_replaces_the_game_which_restarts_from_it()
     {
         var dir = Directory.CreateTempSubdirectory("skyloam-drop-").FullName;
