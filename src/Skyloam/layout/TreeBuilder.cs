@@ -412,6 +412,8 @@ public static class TreeBuilder
         hit.slider = bar;
         hit.texts = new[] { hp };
         hit.kms = new[] { km };
+        // The shop buttons stand 30 px above the bottom and are 124 tall: half the bar's height and a gap above them.
+        hit.lowestFromBottom = 30 + 124 + 15 + 10;
     }
 
     // ---- the finger --------------------------------------------------------------------------------

@@ -21,6 +21,12 @@ public sealed class ui_TreeHit : Singleton<ui_TreeHit>
     public float time_invisible;
     public double beforehp;
 
+    /// <summary>
+    /// The lowest the bar's centre may sit, in virtual pixels from the screen's bottom: the scene's builder keeps it
+    /// clear of what stands along the bottom (the shop buttons), where the bar's rule alone would put it under them.
+    /// </summary>
+    public float lowestFromBottom;
+
     private long _shownHp = long.MinValue;
     private int _shownKm = int.MinValue;
 
@@ -60,7 +66,7 @@ public sealed class ui_TreeHit : Singleton<ui_TreeHit>
             float lo = tv.height2y(1) + 1f, hi = tv.height2y(7) + 1f;
             float c = Math.Clamp(cam.transform.position.Y + 1f, lo, hi);
             float t = (hi - c) * 0.8f / hi;
-            float fromBottom = (0.05f + (0.25f - 0.05f) * t) * Camera.VirtualHeight;
+            float fromBottom = MathF.Max((0.05f + (0.25f - 0.05f) * t) * Camera.VirtualHeight, lowestFromBottom);
             var p = slider.transform.localPosition;
             slider.transform.localPosition = new Vector3(p.X, -fromBottom, p.Z);
         }

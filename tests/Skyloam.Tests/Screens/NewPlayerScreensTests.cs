@@ -108,4 +108,27 @@ public class NewPlayerScreensTests
         var hit = GameObject.FindObjectOfType<ui_TreeHit>()!;
         Assert.Equal(expected, hit.kms[0].text);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(30)]
+    [InlineData(100)]
+    public void The_hit_point_bar_and_its_height_stay_above_the_shop_buttons_wherever_the_view_is(int viewKm)
+    {
+        var store = new Skyloam.Platform.Storage.MemoryKeyValueStore();
+        store.SetInt(SaveKeys.TreeHeight, 100);
+        using var f = new FrameFixture(useRealContent: true, store: store);
+        f.LoadScene(SceneCatalog.Game);
+        f.Headless.StepSeconds(1.5f);
+        UIDraggableCamera.Instance.setPoisitionForce(TreeVisibleManager.Instance.height2y(viewKm));
+        var hit = ui_TreeHit.Instance;
+        hit.time_invisible = 10f;
+        f.Headless.StepFrames(3);
+        f.Headless.Host.CollectUiDrawList();
+        var bar = hit.slider!.LastRect;
+        var km = hit.kms[0].LastRect;
+        var buttons = GameObject.Find("openPump")!.GetComponent<UIButton>()!.LastRect;
+        Assert.True(bar.yMax <= buttons.y && km.yMax <= buttons.y, $"bar {bar.y}..{bar.yMax}, buttons from {buttons.y}");
+    }
 }

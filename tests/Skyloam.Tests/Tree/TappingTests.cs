@@ -223,7 +223,9 @@ public class TappingTests
         float atFoot = bar.transform.localPosition.Y;
         s.LookAt(25);
         s.H.StepFrames(1);
-        Assert.Equal(-0.05f * 1280f, bar.transform.localPosition.Y, 3);
+        // High up the rule would put it 5 % above the bottom, under the shop buttons: it stops just above them.
+        Assert.Equal(-ui_TreeHit.Instance.lowestFromBottom, bar.transform.localPosition.Y, 3);
+        Assert.True(ui_TreeHit.Instance.lowestFromBottom > 0.05f * 1280f);
         Assert.True(atFoot < -0.2f * 1280f, $"at the foot the bar stands higher ({atFoot})");
     }
 
