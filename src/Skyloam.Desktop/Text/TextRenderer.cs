@@ -495,14 +495,18 @@ public sealed unsafe class TextRenderer : IDisposable
     private void PackAtlas()
     {
         Version++;
+        // The letters of faces found for single characters (symbols) go in rows of their own after the rest, so
+        // that where every other letter lies, and so how it is sampled, does not change when a symbol joins.
         var items = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
+        var symbols = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
         foreach (var face in _faces)
         {
             face.Glyphs.Clear();
+            var list = face.Source.Script == FontLocator.Symbols ? symbols : items;
             foreach (var g in face.Rendered.Values)
             {
                 var f = face;
-                items.Add((g.Width, g.Height, g.Alpha, r => f.Glyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
+                list.Add((g.Width, g.Height, g.Alpha, r => f.Glyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
             }
         }
         _shapeRects.Clear();
@@ -515,11 +519,14 @@ public sealed unsafe class TextRenderer : IDisposable
             width *= 2;
         // Tallest first keeps the rows tight.
         items.Sort((a, b) => b.H.CompareTo(a.H));
+        symbols.Sort((a, b) => b.H.CompareTo(a.H));
+        var main = items.Count;
+        items.AddRange(symbols);
         var places = new (int X, int Y)[items.Count];
         int px = AtlasPadding, py = AtlasPadding, rowHeight = 0;
         for (var i = 0; i < items.Count; i++)
         {
-            if (px + items[i].W + AtlasPadding > width)
+            if (px + items[i].W + AtlasPadding > width || (i == main && i > 0))
             {
                 px = AtlasPadding;
                 py += rowHeight + AtlasPadding;
