@@ -63,17 +63,28 @@ public static class FontLocator
     {
         var named = hasFc ? AskFontconfig($"charset={cp:x}", ref hasFc) : null;
         var candidates = (named is null ? [] : new[] { named.Value }).Concat(SymbolFiles());
-        return FirstCovering(ScriptOf(cp), cp, candidates, found, log);
+        return FirstCovering(ScriptOf(cp), cp, candidates, found, (file, index) =>
+        {
+            // Each file is read once: what characters it has is kept, its outlines only while it is in use.
+            var font = CharacterFaces.GetOrAdd((file, index), k => TryLoad(k.File, k.Index, log));
+            if (font is not null && !font.Covers(cp))
+                font.ReleaseData();
+            return font;
+        });
     }
 
-    private static FontFace? FirstCovering(string script, int cp, IEnumerable<(string File, int Index)> candidates, IReadOnlyList<FontFace> found, Action<string> log)
+    /// <summary>The faces read while looking for single characters, by file and face.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string File, int Index), OpenTypeFont?> CharacterFaces = new();
+
+    private static FontFace? FirstCovering(string script, int cp, IEnumerable<(string File, int Index)> candidates, IReadOnlyList<FontFace> found,
+        Func<string, int, OpenTypeFont?> load)
     {
         var tried = new HashSet<(string, int)>();
         foreach (var (file, index) in candidates)
         {
             if (!tried.Add((file, index)) || found.Any(f => f.File == file && f.Index == index))
                 continue;
-            var font = TryLoad(file, index, log);
+            var font = load(file, index);
             if (font is not null && font.Covers(cp))
                 return new FontFace(script, file, index, font);
         }
@@ -110,7 +121,7 @@ public static class FontLocator
     {
         var named = hasFc ? AskFontconfig($"lang={lang}", ref hasFc) : null;
         var candidates = (named is null ? [] : new[] { named.Value }).Concat(WellKnownFiles(script));
-        return FirstCovering(script, sample, candidates, found, log);
+        return FirstCovering(script, sample, candidates, found, (file, index) => TryLoad(file, index, log));
     }
 
     private static OpenTypeFont? TryLoad(string file, int index, Action<string> log)

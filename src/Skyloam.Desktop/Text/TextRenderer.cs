@@ -338,10 +338,14 @@ public sealed unsafe class TextRenderer : IDisposable
     {
         if (cp < ' ' || cp is >= 0x7F and <= 0x9F)
             return null; // a line break or another control character: nothing to draw
-        if (OpenNext(FontLocator.ScriptOf(cp)) is { } face && face.Source.Font.Covers(cp))
+        var script = FontLocator.ScriptOf(cp);
+        if (OpenNext(script) is { } face && face.Source.Font.Covers(cp))
             return face;
         if (_noSystemFonts || cp == ' ')
             return null;
+        var sample = FontLocator.Scripts.FirstOrDefault(s => s.Script == script).Sample;
+        if (sample != 0 && !_faces.Any(f => f.Source.Font.Covers(sample)))
+            return null; // no face has the script at all: its fonts are missing, which is logged once
         var found = FontLocator.FindForCharacter(cp, _faces.Select(f => f.Source).ToList(), ref _hasFontconfig, _log);
         if (found is null)
             return null;
