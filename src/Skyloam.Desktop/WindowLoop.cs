@@ -34,6 +34,7 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
     private Scene _scene = new("", -2);
     private readonly HashSet<string> _sceneNames = new(StringComparer.Ordinal);
     private readonly HashSet<string> _inView = new(StringComparer.Ordinal);
+    private readonly NativeHeap.TrimSchedule _trims = new();
 
     /// <summary>Frames between two looks at the pictures the scene's objects name (objects come and go).</summary>
     private const int SceneLookFrames = 100;
@@ -135,6 +136,11 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
+            _trims.Loaded();
+        }
+        else if (_trims.Due())
+        {
+            NativeHeap.Trim(); // what the renderer freed since, once it has settled
         }
     }
 

@@ -11,7 +11,8 @@ namespace Skyloam.Desktop.Graphics;
 /// uploaded a few milliseconds' worth a frame. Pictures no object of the scene names stay recipes until a frame
 /// wants one, and a new scene lets go of the textures it does not name. When the window is resized past a step, the
 /// pictures are drawn again at the new scale in the background (the old textures serve until then). A name without
-/// a recipe is logged once and draws as a magenta box.
+/// a recipe is logged once and draws as a magenta box. Pictures that come out the same pixel for pixel (a picture
+/// known under a second name) share one texture.
 /// </summary>
 public sealed unsafe class PictureTextures : IDisposable
 {
@@ -21,7 +22,13 @@ public sealed unsafe class PictureTextures : IDisposable
     /// <summary>Time a frame may spend uploading pictures drawn in the background.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
 
-    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture, float Scale, PictureCover Cover);
+    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture, float Scale, PictureCover Cover, Pixels Key);
+
+    /// <summary>What a drawing came out as: its size and a hash of its pixels.</summary>
+    private readonly record struct Pixels(int Width, int Height, ulong Hash);
+
+    /// <summary>The textures by the pixels they hold, and how many pictures use each.</summary>
+    private readonly Dictionary<Pixels, (Texture2D Texture, int Users)> _uploaded = [];
 
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
@@ -43,6 +50,9 @@ public sealed unsafe class PictureTextures : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>How many textures the pictures take (pictures drawn alike share one).</summary>
+    public int TextureCount => _uploaded.Count;
+
     /// <summary>True until every picture the scene names has been drawn at the current scale and uploaded.</summary>
     public bool Loading => _frames < 2 || Volatile.Read(ref _working) != 0 || !_drawn.IsEmpty || !_ready.IsEmpty
         || PictureLibrary.Version != _libraryVersion || _queuedScale != _scale || _queuedWanted != _wantedVersion;
@@ -63,7 +73,7 @@ public sealed unsafe class PictureTextures : IDisposable
             {
                 foreach (var name in gone)
                 {
-                    Raylib.UnloadTexture(_textures[name].Texture);
+                    Release(_textures[name]);
                     _textures.Remove(name);
                 }
             }
@@ -219,8 +229,9 @@ public sealed unsafe class PictureTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _textures.Values)
-            Raylib.UnloadTexture(e.Texture);
+        foreach (var (texture, _) in _uploaded.Values)
+            Raylib.UnloadTexture(texture);
+        _uploaded.Clear();
         _textures.Clear();
     }
 
@@ -230,7 +241,7 @@ public sealed unsafe class PictureTextures : IDisposable
     /// <summary>Lets go of the working buffers once everything is drawn (they are made again if pictures come later).</summary>
     public static void ReleaseBuffers() => Scratch.Clear();
 
-    private readonly record struct Drawn(byte[] Pixels, int Width, int Height, PictureCover Cover);
+    private readonly record struct Drawn(byte[] Pixels, int Width, int Height, PictureCover Cover, ulong Hash);
 
     /// <summary>The recipe drawn at a scale, with where its texels are seen.</summary>
     private static Drawn Draw(PictureRecipe recipe, float scale)
@@ -241,7 +252,28 @@ public sealed unsafe class PictureTextures : IDisposable
         scratch = PictureRasterizer.Rasterize(r, pixels, scratch);
         Scratch.Add(scratch);
         PictureRasterizer.BleedEdges(pixels, r.Width, r.Height);
-        return new Drawn(pixels, r.Width, r.Height, PictureCover.Of(pixels, r.Width, r.Height));
+        return new Drawn(pixels, r.Width, r.Height, PictureCover.Of(pixels, r.Width, r.Height), HashOf(pixels));
+    }
+
+    /// <summary>What the recipe comes out as at a scale: pictures with the same answer share one texture.</summary>
+    internal static (int Width, int Height, ulong Hash) Key(PictureRecipe recipe, float scale)
+    {
+        var d = Draw(recipe, scale);
+        return (d.Width, d.Height, d.Hash);
+    }
+
+    /// <summary>A 64-bit hash of a drawing's pixels, by which drawings that came out the same are told.</summary>
+    public static ulong HashOf(ReadOnlySpan<byte> pixels)
+    {
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(pixels);
+        var h = 0x9E3779B97F4A7C15UL ^ (ulong)pixels.Length;
+        foreach (var w in words)
+            h = System.Numerics.BitOperations.RotateLeft(h ^ (w * 0xC2B2AE3D27D4EB4FUL), 31) * 0x9E3779B97F4A7C15UL;
+        for (var i = words.Length * 8; i < pixels.Length; i++)
+            h = System.Numerics.BitOperations.RotateLeft(h ^ (pixels[i] * 0x165667B19E3779F9UL), 23) * 0xC2B2AE3D27D4EB4FUL;
+        h ^= h >> 33;
+        h *= 0xFF51AFD7ED558CCDUL;
+        return h ^ (h >> 33);
     }
 
     /// <summary>The recipe as one group scaled to the raster's size (the drawing is the same, with fewer or more pixels).</summary>
@@ -257,11 +289,30 @@ public sealed unsafe class PictureTextures : IDisposable
 
     private Entry Store(PictureRecipe recipe, Drawn d, float scale)
     {
+        var key = new Pixels(d.Width, d.Height, d.Hash);
+        if (_uploaded.TryGetValue(key, out var shared))
+            _uploaded[key] = (shared.Texture, shared.Users + 1);
+        else
+            _uploaded[key] = shared = (Upload(d.Pixels, d.Width, d.Height), 1);
         if (_textures.TryGetValue(recipe.Name, out var old))
-            Raylib.UnloadTexture(old.Texture);
-        var e = new Entry(recipe, Upload(d.Pixels, d.Width, d.Height), scale, d.Cover);
+            Release(old);
+        var e = new Entry(recipe, shared.Texture, scale, d.Cover, key);
         _textures[recipe.Name] = e;
         return e;
+    }
+
+    /// <summary>One picture lets go of its texture, which goes when no other picture uses it.</summary>
+    private void Release(Entry e)
+    {
+        if (!_uploaded.TryGetValue(e.Key, out var t))
+            return;
+        if (t.Users > 1)
+        {
+            _uploaded[e.Key] = (t.Texture, t.Users - 1);
+            return;
+        }
+        _uploaded.Remove(e.Key);
+        Raylib.UnloadTexture(t.Texture);
     }
 
     /// <summary>

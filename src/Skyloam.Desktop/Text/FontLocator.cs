@@ -29,9 +29,16 @@ public static class FontLocator
         var code => code,
     };
 
+    /// <summary>
+    /// What characters outside the game's scripts (arrows, shapes, dingbats, emoji) are called in the log. Such a
+    /// character is looked up by itself, never by reading the faces of the other languages.
+    /// </summary>
+    public const string Symbols = "Symbols";
+
     /// <summary>The script a character belongs to, by the ranges the game's languages use.</summary>
     public static string ScriptOf(int cp) => cp switch
     {
+        >= 0x2190 and <= 0x2BFF or >= 0x1F000 and <= 0x1FBFF => Symbols,
         >= 0x0400 and <= 0x052F => "Cyrillic",
         >= 0x0E00 and <= 0x0E7F => "Thai",
         >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xAC00 and <= 0xD7AF => "Hangul",
@@ -41,8 +48,48 @@ public static class FontLocator
         _ => "Latin",
     };
 
+    /// <summary>The Debian packages whose faces have the symbols that the game's scripts' faces lack.</summary>
+    public const string SymbolPackages = "fonts-noto-core or fonts-dejavu-core";
+
     public static string PackageFor(string script) =>
         Scripts.FirstOrDefault(s => s.Script == script).Package ?? "fonts-noto-core";
+
+    /// <summary>
+    /// A face that has this very character, for one that none of the faces found has (a symbol, or a letter the
+    /// script's face lacks): the one fontconfig names for the character, else one at the usual places; none of
+    /// those already found.
+    /// </summary>
+    public static FontFace? FindForCharacter(int cp, IReadOnlyList<FontFace> found, ref bool hasFc, Action<string> log)
+    {
+        var named = hasFc ? AskFontconfig($"charset={cp:x}", ref hasFc) : null;
+        var candidates = (named is null ? [] : new[] { named.Value }).Concat(SymbolFiles());
+        return FirstCovering(ScriptOf(cp), cp, candidates, found, (file, index) =>
+        {
+            // Each file is read once: what characters it has is kept, its outlines only while it is in use.
+            var font = CharacterFaces.GetOrAdd((file, index), k => TryLoad(k.File, k.Index, log));
+            if (font is not null && !font.Covers(cp))
+                font.ReleaseData();
+            return font;
+        });
+    }
+
+    /// <summary>The faces read while looking for single characters, by file and face.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string File, int Index), OpenTypeFont?> CharacterFaces = new();
+
+    private static FontFace? FirstCovering(string script, int cp, IEnumerable<(string File, int Index)> candidates, IReadOnlyList<FontFace> found,
+        Func<string, int, OpenTypeFont?> load)
+    {
+        var tried = new HashSet<(string, int)>();
+        foreach (var (file, index) in candidates)
+        {
+            if (!tried.Add((file, index)) || found.Any(f => f.File == file && f.Index == index))
+                continue;
+            var font = load(file, index);
+            if (font is not null && font.Covers(cp))
+                return new FontFace(script, file, index, font);
+        }
+        return null;
+    }
 
     /// <summary>Faces in the order text should try them: the language's own first, then one per other script.</summary>
     public static List<FontFace> Find(string? gameLanguage, Action<string> log)
@@ -72,17 +119,9 @@ public static class FontLocator
     /// </summary>
     public static FontFace? FindFor(string script, string lang, int sample, IReadOnlyList<FontFace> found, ref bool hasFc, Action<string> log)
     {
-        var named = hasFc ? AskFontconfig(lang, ref hasFc) : null;
+        var named = hasFc ? AskFontconfig($"lang={lang}", ref hasFc) : null;
         var candidates = (named is null ? [] : new[] { named.Value }).Concat(WellKnownFiles(script));
-        foreach (var (file, index) in candidates)
-        {
-            if (found.Any(f => f.File == file && f.Index == index))
-                continue;
-            var font = TryLoad(file, index, log);
-            if (font is not null && font.Covers(sample))
-                return new FontFace(script, file, index, font);
-        }
-        return null;
+        return FirstCovering(script, sample, candidates, found, (file, index) => TryLoad(file, index, log));
     }
 
     private static OpenTypeFont? TryLoad(string file, int index, Action<string> log)
@@ -107,26 +146,27 @@ public static class FontLocator
     public static void Prefetch(string? gameLanguage)
     {
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
-            _ = Ask(LangOf(gameLanguage));
+            _ = Ask($"lang={LangOf(gameLanguage)}");
     }
 
-    private static Task<((string File, int Index)? Found, bool NoFontconfig)> Ask(string lang) =>
-        Asked.GetOrAdd(lang, l => new Lazy<Task<((string, int)?, bool)>>(() => Task.Run(() =>
+    /// <summary>fontconfig's answer for a sans-serif face with this property (a language or a character), asked once.</summary>
+    private static Task<((string File, int Index)? Found, bool NoFontconfig)> Ask(string property) =>
+        Asked.GetOrAdd(property, l => new Lazy<Task<((string, int)?, bool)>>(() => Task.Run(() =>
         {
             var available = true;
             var found = RunFontconfig(l, ref available);
             return (found, !available);
         }))).Value;
 
-    private static (string File, int Index)? AskFontconfig(string lang, ref bool available)
+    private static (string File, int Index)? AskFontconfig(string property, ref bool available)
     {
-        var (found, none) = Ask(lang).GetAwaiter().GetResult();
+        var (found, none) = Ask(property).GetAwaiter().GetResult();
         if (none)
             available = false;
         return found;
     }
 
-    private static (string File, int Index)? RunFontconfig(string lang, ref bool available)
+    private static (string File, int Index)? RunFontconfig(string property, ref bool available)
     {
         try
         {
@@ -138,7 +178,7 @@ public static class FontLocator
             };
             psi.ArgumentList.Add("-f");
             psi.ArgumentList.Add("%{file}|%{index}");
-            psi.ArgumentList.Add($"sans-serif:lang={lang}");
+            psi.ArgumentList.Add($"sans-serif:{property}");
             using var p = Process.Start(psi);
             if (p is null)
                 return null;
@@ -154,6 +194,23 @@ public static class FontLocator
             available = false; // no fontconfig on this system: look in the usual places instead
             return null;
         }
+    }
+
+    /// <summary>Faces with many symbols, at the usual places of each system.</summary>
+    private static IEnumerable<(string, int)> SymbolFiles()
+    {
+        string[] names;
+        if (OperatingSystem.IsWindows())
+        {
+            var dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
+            return new[] { "seguisym.ttf", "seguiemj.ttf", "segoeui.ttf" }.Select(n => (Path.Combine(dir, n), 0));
+        }
+        if (OperatingSystem.IsMacOS())
+            names = ["/System/Library/Fonts/Apple Symbols.ttf", "/System/Library/Fonts/Supplemental/Arial Unicode.ttf", "/Library/Fonts/Arial Unicode.ttf"];
+        else
+            names = ["/usr/share/fonts/truetype/noto/NotoSansSymbols2-Regular.ttf", "/usr/share/fonts/truetype/noto/NotoSansSymbols-Regular.ttf",
+                "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf"];
+        return names.Select(n => (n, 0));
     }
 
     private static IEnumerable<(string, int)> WellKnownFiles(string script)

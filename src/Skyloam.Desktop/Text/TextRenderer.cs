@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace Skyloam.Desktop.Text;
@@ -6,8 +7,10 @@ namespace Skyloam.Desktop.Text;
 /// <summary>
 /// Draws text in every language the game speaks. Each character is drawn with the first face that has it (the
 /// language's own face first); faces are loaded with just the characters in use and loaded again, larger, when
-/// new characters appear (at the end of the frame that first met them). A character no face has is drawn as a
-/// hollow box, and the first one of each script logs which package to install.
+/// new characters appear (at the end of the frame that first met them). Another script's face is read when one of
+/// its letters first appears; a character that no face read has otherwise (a symbol such as the narrator's star)
+/// is looked up by itself. A character no face has is drawn as a hollow box, and the first one of each script logs
+/// which package to install.
 /// </summary>
 public sealed unsafe class TextRenderer : IDisposable
 {
@@ -42,6 +45,7 @@ public sealed unsafe class TextRenderer : IDisposable
     /// <summary>Scripts whose faces have not been looked for yet: a face is read when a character first needs it.</summary>
     private readonly List<(string Script, string Lang, int Sample, string Package)> _unopened;
     private bool _hasFontconfig = true;
+    private readonly bool _noSystemFonts;
 
     /// <summary>Letters drawn on a worker thread (the rest of the language's, after the first frame), waiting to join the atlas.</summary>
     private readonly System.Collections.Concurrent.ConcurrentQueue<(Face Face, List<Rendered> Glyphs)> _background = new();
@@ -80,6 +84,7 @@ public sealed unsafe class TextRenderer : IDisposable
         _measureOnly = measureOnly;
         _deferUpload = beforeWindow;
         _log = log;
+        _noSystemFonts = noSystemFonts;
         _unopened = noSystemFonts ? [] : FontLocator.ScriptOrder(language);
         if (_unopened.Count > 0)
             OpenNext(_unopened[0].Script); // the language's own face, which also draws the Latin letters
@@ -317,11 +322,7 @@ public sealed unsafe class TextRenderer : IDisposable
         face = _faces.FirstOrDefault(f => f.Source.Font.Covers(cp)) ?? OpenFor(cp);
         _owner[cp] = face;
         if (face is null && cp > ' ')
-        {
-            var script = FontLocator.ScriptOf(cp);
-            if (_loggedScripts.Add(script))
-                _log($"fonts: no font here has {script} letters (first missing: U+{cp:X4}); install {FontLocator.PackageFor(script)} to see them");
-        }
+            LogMissing(cp);
         else if (face is not null && !face.Rendered.ContainsKey(cp))
         {
             _pending.Add(cp);
@@ -329,17 +330,46 @@ public sealed unsafe class TextRenderer : IDisposable
         return face;
     }
 
-    /// <summary>Reads faces not read yet, the character's own script first, until one has the character.</summary>
+    /// <summary>
+    /// A face for a character none of the faces read has: its script's face when that is not read yet, else a face
+    /// found for the character itself. The other languages' faces are never read for it (a CJK face is large).
+    /// </summary>
     private Face? OpenFor(int cp)
     {
+        if (cp < ' ' || cp is >= 0x7F and <= 0x9F)
+            return null; // a line break or another control character: nothing to draw
         var script = FontLocator.ScriptOf(cp);
-        var order = _unopened.Where(u => u.Script == script).Concat(_unopened.Where(u => u.Script != script)).Select(u => u.Script).ToList();
-        foreach (var s in order)
-        {
-            if (OpenNext(s) is { } face && face.Source.Font.Covers(cp))
-                return face;
-        }
-        return null;
+        if (OpenNext(script) is { } face && face.Source.Font.Covers(cp))
+            return face;
+        if (_noSystemFonts || cp == ' ')
+            return null;
+        var sample = FontLocator.Scripts.FirstOrDefault(s => s.Script == script).Sample;
+        if (sample != 0 && !_faces.Any(f => f.Source.Font.Covers(sample)))
+            return null; // no face has the script at all: its fonts are missing, which is logged once
+        var found = FontLocator.FindForCharacter(cp, _faces.Select(f => f.Source).ToList(), ref _hasFontconfig, _log);
+        if (found is null)
+            return null;
+        _log($"fonts: {Named(cp)} and the rest it covers from {found.File}{(found.Index > 0 ? $" (face {found.Index})" : "")}");
+        face = new Face(found);
+        _faces.Add(face);
+        return face;
+    }
+
+    /// <summary>A character as the log shows it: its number, and itself where it is one.</summary>
+    private static string Named(int cp) => Rune.IsValid(cp) ? $"U+{cp:X4} ({char.ConvertFromUtf32(cp)})" : $"U+{cp:X4}";
+
+    /// <summary>Says once a script what no face has, and what to install: the script's fonts, or a face with symbols.</summary>
+    private void LogMissing(int cp)
+    {
+        var script = FontLocator.ScriptOf(cp);
+        if (!_loggedScripts.Add(script))
+            return;
+        var sample = FontLocator.Scripts.FirstOrDefault(s => s.Script == script).Sample;
+        if (sample != 0 && !_faces.Any(f => f.Source.Font.Covers(sample)))
+            _log($"fonts: no font here has {script} letters (first missing: U+{cp:X4}); install {FontLocator.PackageFor(script)} to see them");
+        else
+            _log($"fonts: no font here has {Named(cp)}{(script == FontLocator.Symbols ? "" : $", which the {script} face lacks")}; " +
+                $"it shows as a box (install {FontLocator.SymbolPackages} to see it)");
     }
 
     /// <summary>Looks for the script's face (unless a face read before has its letters) and adds it.</summary>
@@ -469,14 +499,18 @@ public sealed unsafe class TextRenderer : IDisposable
     private void PackAtlas()
     {
         Version++;
+        // The letters of faces found for single characters (symbols) go in rows of their own after the rest, so
+        // that where every other letter lies, and so how it is sampled, does not change when a symbol joins.
         var items = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
+        var symbols = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
         foreach (var face in _faces)
         {
             face.Glyphs.Clear();
+            var list = face.Source.Script == FontLocator.Symbols ? symbols : items;
             foreach (var g in face.Rendered.Values)
             {
                 var f = face;
-                items.Add((g.Width, g.Height, g.Alpha, r => f.Glyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
+                list.Add((g.Width, g.Height, g.Alpha, r => f.Glyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
             }
         }
         _shapeRects.Clear();
@@ -489,11 +523,14 @@ public sealed unsafe class TextRenderer : IDisposable
             width *= 2;
         // Tallest first keeps the rows tight.
         items.Sort((a, b) => b.H.CompareTo(a.H));
+        symbols.Sort((a, b) => b.H.CompareTo(a.H));
+        var main = items.Count;
+        items.AddRange(symbols);
         var places = new (int X, int Y)[items.Count];
         int px = AtlasPadding, py = AtlasPadding, rowHeight = 0;
         for (var i = 0; i < items.Count; i++)
         {
-            if (px + items[i].W + AtlasPadding > width)
+            if (px + items[i].W + AtlasPadding > width || (i == main && i > 0))
             {
                 px = AtlasPadding;
                 py += rowHeight + AtlasPadding;

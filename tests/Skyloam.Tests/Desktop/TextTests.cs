@@ -76,6 +76,9 @@ public class TextTests
     [InlineData('中', "Han")]
     [InlineData('。', "Han")]
     [InlineData('ก', "Thai")]
+    [InlineData('…', "Latin")] // punctuation comes with the letters' faces
+    [InlineData('✦', FontLocator.Symbols)]
+    [InlineData('→', FontLocator.Symbols)]
     public void Characters_belong_to_their_script(char c, string script) => Assert.Equal(script, FontLocator.ScriptOf(c));
 
     [Theory]
