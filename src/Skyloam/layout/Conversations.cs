@@ -42,6 +42,7 @@ public static class Conversations
         frame.raycastTarget = false;
         frame.cornerRadius = 75;
         conv.face = UiParts.Sprite(frame.transform, "face", faces.Length > 0 ? faces[0] : null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(132, 132));
+        conv.faceFrame = frame.gameObject;
         conv.nameLabel = UiParts.Label(box.transform, "name", "", new Vector2(0, 0), new Vector2(20, 172), new Vector2(170, 46), 26);
         conv.nameLabel.color = UiParts.PaleGold;
         conv.nameLabel.bold = true;

@@ -28,6 +28,9 @@ public sealed class conversation : Behaviour
     public string[] names = Array.Empty<string>();
     public UILabel? nameLabel;
 
+    /// <summary>Optional: what holds the face; hidden on a page with no face (the narrator's), so no empty frame shows.</summary>
+    public GameObject? faceFrame;
+
     protected override void Start() => panel?.SetActive(false);
 
     protected override void OnEnable() => count = 0;
@@ -43,7 +46,11 @@ public sealed class conversation : Behaviour
         if (count < strs.Length)
         {
             if (label is not null) label.text = Lang.Instance.getString(strs[count]);
-            if (face is not null && count < faces.Length) face.sprite = faces[count];
+            if (face is not null && count < faces.Length)
+            {
+                face.sprite = faces[count];
+                faceFrame?.SetActive(face.sprite is not null);
+            }
             if (nameLabel is not null && count < names.Length) nameLabel.text = Lang.Instance.getString(names[count]);
         }
         stopTime -= Time.deltaTime;

@@ -54,6 +54,21 @@ public sealed class ConversationTests : IDisposable
     }
 
     [Fact]
+    public void A_page_without_a_face_hides_the_face_frame_and_the_next_face_shows_it_again()
+    {
+        var c = Make();
+        c.faces = new[] { "faceA", null, "faceC" };
+        c.faceFrame = c.face!.gameObject;
+        c.pageChange();
+        _h.StepFrames(1);
+        Assert.False(c.faceFrame.activeSelf);
+        c.pageChange();
+        _h.StepFrames(1);
+        Assert.True(c.faceFrame.activeSelf);
+        Assert.Equal("faceC", c.face.sprite);
+    }
+
+    [Fact]
     public void Held_taps_are_ignored_until_the_hold_runs_out()
     {
         var c = Make();
