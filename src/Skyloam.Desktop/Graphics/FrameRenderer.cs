@@ -131,10 +131,15 @@ public sealed class FrameRenderer
             Raylib.DrawRectangle(0, 0, box.WindowWidth, (int)MathF.Ceiling(ay), Bars);
             Raylib.DrawRectangle(0, (int)MathF.Floor(ay + ah), box.WindowWidth, box.WindowHeight - (int)MathF.Floor(ay + ah), Bars);
         }
-        Raylib.BeginScissorMode((int)MathF.Floor(ax), (int)MathF.Floor(ay), (int)MathF.Ceiling(aw), (int)MathF.Ceiling(ah));
+        // The UI is looked at first: where an opaque band of it covers the screen's whole width from the top (the
+        // HUD's bar), nothing of the world can show, so the world is not drawn there.
+        var ui = host.CollectUiDrawList(_ui);
+        var covered = CoveredFromTop(ui);
+        var worldTop = covered <= 0 ? MathF.Floor(ay) : Math.Min(MathF.Floor(ay + ah), MathF.Floor(ay + covered * box.Scale) - 1);
+        Raylib.BeginScissorMode((int)MathF.Floor(ax), (int)worldTop, (int)MathF.Ceiling(aw), (int)MathF.Max(0, MathF.Ceiling(ay + ah) - worldTop));
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
 
-        if (cam is not null)
+        if (cam is not null && worldTop < ay + ah)
         {
             var world = host.CollectWorldDrawList();
             for (var i = 0; i < world.Count; i++)
@@ -154,8 +159,12 @@ public sealed class FrameRenderer
             }
         }
 
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(ax), (int)MathF.Floor(ay), (int)MathF.Ceiling(aw), (int)MathF.Ceiling(ah));
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
         _clip = null;
-        foreach (var item in host.CollectUiDrawList(_ui))
+        foreach (var item in ui)
         {
             SetClip(item.ClipRect);
             DrawWidget(item);
@@ -166,6 +175,33 @@ public sealed class FrameRenderer
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         LastFrame = (_sprites, _culled, _quads, _switches, _fills);
+    }
+
+    /// <summary>
+    /// How far down the virtual screen the UI covers its whole width with opaque pixels from the top: plain panels
+    /// (no picture, square corners, opaque fill and border) that begin at the top, or below a band found before.
+    /// Whatever the world would draw there is painted over.
+    /// </summary>
+    public static float CoveredFromTop(IReadOnlyList<UIDrawItem> ui)
+    {
+        float covered = 0;
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            for (var i = 0; i < ui.Count; i++)
+            {
+                var item = ui[i];
+                var r = item.Rect;
+                if (item.Widget is not UIPanel { sprite: null } p || item.ClipRect is not null || r.y > covered || r.yMax <= covered
+                    || r.x > 0 || r.xMax < Letterbox.VirtualWidth || MathF.Min(p.cornerRadius, Math.Min(r.width, r.height) / 2) >= 0.5f
+                    || ToRay(p.color, item.Alpha).A != 255 || (p.borderWidth > 0 && p.borderColor.a > 0 && ToRay(p.borderColor, item.Alpha).A != 255))
+                    continue;
+                covered = r.yMax;
+                grew = true;
+            }
+        }
+        return covered;
     }
 
     /// <summary>

@@ -47,3 +47,43 @@ public class SpriteClipTests
         public int GetHashCode(float f) => 0;
     }
 }
+
+[Collection(HostCollection.Name)]
+public class CoveredFromTopTests
+{
+    // Each case: the panels (x, y, width, height, corner radius, fill alpha, border alpha, drawn alpha) and how far
+    // down the screen the world is hidden under them.
+    public static TheoryData<string, float[][], float> Cases() => new()
+    {
+        { "the HUD's bar: opaque, square, the whole width from the top", [[0, 0, 720, 150, 0, 1, 1, 1]], 150 },
+        { "a bar that fades in", [[0, 0, 720, 150, 0, 1, 1, 0.5f]], 0 },
+        { "a see-through bar", [[0, 0, 720, 150, 0, 0.9f, 1, 1]], 0 },
+        { "a see-through border", [[0, 0, 720, 150, 0, 1, 0.5f, 1]], 0 },
+        { "rounded corners", [[0, 0, 720, 150, 12, 1, 1, 1]], 0 },
+        { "not the whole width", [[0, 0, 700, 150, 0, 1, 1, 1]], 0 },
+        { "not from the top", [[0, 10, 720, 150, 0, 1, 1, 1]], 0 },
+        { "two bands, the lower found after the upper", [[0, 140, 720, 100, 0, 1, 1, 1], [0, 0, 720, 150, 0, 1, 1, 1]], 240 },
+        { "a cover over the whole screen", [[0, 0, 720, 1280, 0, 1, 1, 1]], 1280 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_world_is_left_out_only_under_opaque_square_bands_from_the_top(string what, float[][] panels, float covered)
+    {
+        using var h = new HeadlessHost();
+        var items = new List<Skyloam.Platform.UI.UIDrawItem>();
+        h.Build(() =>
+        {
+            foreach (var q in panels)
+            {
+                var p = new GameObject("band").AddComponent<Skyloam.Platform.UI.UIPanel>();
+                p.cornerRadius = q[4];
+                p.color = new Skyloam.Platform.Color(0.1f, 0.1f, 0.2f, q[5]);
+                p.borderWidth = 2;
+                p.borderColor = new Skyloam.Platform.Color(0.4f, 0.4f, 0.8f, q[6]);
+                items.Add(new Skyloam.Platform.UI.UIDrawItem(p, new Rect(q[0], q[1], q[2], q[3]), q[7], null));
+            }
+        });
+        Assert.True(FrameRenderer.CoveredFromTop(items) == covered, what);
+    }
+}
