@@ -115,8 +115,9 @@ public sealed unsafe class TextRenderer : IDisposable
         var want = new Dictionary<Face, SortedSet<int>>();
         foreach (var t in texts)
         {
-            foreach (var cp in TextLayout.Codepoints(t))
+            foreach (var c in TextLayout.Codepoints(t))
             {
+                var cp = Shown(c);
                 var face = Owner(cp);
                 if (face is null || face.Rendered.ContainsKey(cp))
                     continue;
@@ -179,7 +180,7 @@ public sealed unsafe class TextRenderer : IDisposable
     {
         var w = 0f;
         foreach (var cp in TextLayout.Codepoints(text))
-            w += Advance(cp, size);
+            w += Advance(Shown(cp), size);
         return w;
     }
 
@@ -253,8 +254,9 @@ public sealed unsafe class TextRenderer : IDisposable
     public void DrawLine(string text, Vector2 pos, float size, Color color, bool bold = false)
     {
         var x = pos.X;
-        foreach (var cp in TextLayout.Codepoints(text))
+        foreach (var c in TextLayout.Codepoints(text))
         {
+            var cp = Shown(c);
             var face = Owner(cp);
             if (face is null || !face.Glyphs.TryGetValue(cp, out var glyph))
             {
@@ -299,6 +301,12 @@ public sealed unsafe class TextRenderer : IDisposable
         _wrapCache[key] = lines;
         return lines;
     }
+
+    /// <summary>
+    /// The character drawn for one in the text: a no-break space (which keeps two words on one line) is drawn and
+    /// measured as a space; faces often have no glyph of their own for it.
+    /// </summary>
+    private static int Shown(int cp) => cp is 0x00A0 or 0x202F ? ' ' : cp;
 
     private float Advance(int cp, float size)
     {
@@ -399,7 +407,7 @@ public sealed unsafe class TextRenderer : IDisposable
     {
         var before = _pending.Count;
         foreach (var cp in TextLayout.Codepoints(text))
-            Owner(cp);
+            Owner(Shown(cp));
         if (_pending.Count > before && (_hasAtlas || _measureOnly))
         {
             if (_measureOnly)

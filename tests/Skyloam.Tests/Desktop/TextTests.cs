@@ -33,6 +33,18 @@ public class TextTests
         Assert.All(lines, l => Assert.False(TextLayout.IsMark(TextLayout.Codepoints(l)[0]), $"line '{l}' starts with a mark"));
         Assert.Equal("ต้นไม้", string.Concat(lines));
     }
+    [Theory]
+    [InlineData("japanese", "C\u00A0貨物庫", "C 貨物庫")]
+    [InlineData("english", "F11\u00A0full", "F11 full")]
+    [InlineData("russian", "M\u202Fзвук", "M звук")]
+    public void A_no_break_space_is_as_wide_as_a_space(string language, string glued, string spaced)
+    {
+        var text = TextRenderer.ForMeasuring(language, _ => { });
+        text.Prepare(glued);
+        text.Prepare(spaced);
+        Assert.Equal(text.MeasureWidth(spaced, 30), text.MeasureWidth(glued, 30), 2);
+    }
+
 
     [Theory]
     [InlineData("เก็บ", "เก็บ")]          // a leading vowel, mai taikhu and the closing letter
