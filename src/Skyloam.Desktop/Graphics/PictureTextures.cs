@@ -101,6 +101,7 @@ public sealed unsafe class PictureTextures : IDisposable
     /// </summary>
     public void PrepareAll(float windowScale)
     {
+        SweepImages();
         _scale = RasterScale(windowScale);
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < UploadBudget && _drawn.TryDequeue(out var d))
@@ -207,6 +208,11 @@ public sealed unsafe class PictureTextures : IDisposable
     /// <summary>The picture's texture, recipe and where its texels are seen, or false for a name without a recipe.</summary>
     public bool TryGet(string name, out Texture2D texture, out PictureRecipe recipe, out PictureCover cover)
     {
+        if (TryGetImage(name, out texture, out recipe))
+        {
+            cover = PictureCover.Plain;
+            return true;
+        }
         if (PictureLibrary.TryGet(name, out recipe))
         {
             // A texture of another scale serves until its redrawing arrives; a changed recipe is drawn at once.
@@ -227,8 +233,51 @@ public sealed unsafe class PictureTextures : IDisposable
         return false;
     }
 
+    /// <summary>Images the game made while it runs (a screenshot), uploaded as they are, by name.</summary>
+    private readonly Dictionary<string, (Texture2D Texture, int Version, PictureRecipe Recipe)> _images = new(StringComparer.Ordinal);
+
+    private bool TryGetImage(string name, out Texture2D texture, out PictureRecipe recipe)
+    {
+        if (!PictureLibrary.TryGetImage(name, out var image, out var version))
+        {
+            texture = default;
+            recipe = null!;
+            return false;
+        }
+        if (!_images.TryGetValue(name, out var e) || e.Version != version)
+        {
+            if (e.Version != 0)
+                Raylib.UnloadTexture(e.Texture);
+            _images[name] = e = (Upload(image.Pixels, image.Width, image.Height), version, new PictureRecipe(name, image.Width, image.Height, []));
+        }
+        texture = e.Texture;
+        recipe = e.Recipe;
+        return true;
+    }
+
+    /// <summary>Lets go of the textures of images the game has taken away or replaced.</summary>
+    private void SweepImages()
+    {
+        if (_images.Count == 0)
+            return;
+        List<string>? gone = null;
+        foreach (var (name, e) in _images)
+            if (!PictureLibrary.TryGetImage(name, out _, out var version) || version != e.Version)
+                (gone ??= []).Add(name);
+        if (gone is null)
+            return;
+        foreach (var name in gone)
+        {
+            Raylib.UnloadTexture(_images[name].Texture);
+            _images.Remove(name);
+        }
+    }
+
     public void Dispose()
     {
+        foreach (var (texture, _, _) in _images.Values)
+            Raylib.UnloadTexture(texture);
+        _images.Clear();
         foreach (var (texture, _) in _uploaded.Values)
             Raylib.UnloadTexture(texture);
         _uploaded.Clear();

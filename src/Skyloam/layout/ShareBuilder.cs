@@ -24,8 +24,11 @@ public static class ShareBuilder
         shot.body = button.gameObject;
 
         var c = PanelsBuilder.ContentOf(pm.panel_ScreenShot!);
-        LiveText(c, "text", "shot_ready", Top, new Vector2(0, 120), new Vector2(560, 200), 32);
-        var share = IconButton(c, "btn_share", Top, new Vector2(0, 360), new Vector2(300, 200), "icon_share", "ui_share", ButtonGreen, shot.Share);
+        LiveText(c, "text", "shot_ready", Top, new Vector2(0, 0), new Vector2(600, 96), 28);
+        // What was taken, whole, above the button that shares it.
+        shot.img = Sprite(c, "shot", null, Top, new Vector2(0, 104), new Vector2(360, 440));
+        shot.img.preserveAspect = true;
+        var share = IconButton(c, "btn_share", Top, new Vector2(0, 570), new Vector2(300, 170), "icon_share", "ui_share", ButtonGreen, shot.Share);
         var icons = share.gameObject.AddComponent<shareIconSet>();
         icons.img = share.transform.children.First(t => t.gameObject.name == "icon").gameObject.GetComponent<UISprite>();
 

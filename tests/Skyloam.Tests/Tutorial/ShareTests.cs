@@ -104,6 +104,8 @@ public sealed class ShareTests
         Assert.Equal(done, completed);
         if (saveFails) Assert.Equal(Lang.Instance.getString("shot_failed"), Notice.Instance.curText);
         else Assert.Contains($"Skyloam {height}Km.png", Notice.Instance.curText);
+        // A shared picture is no longer kept for the panel; one that could not be saved still is.
+        Assert.Equal(saveFails, Skyloam.Platform.Pictures.PictureLibrary.TryGetImage(screenshot.Preview, out _, out _));
     }
 
     [Fact]
@@ -142,6 +144,12 @@ public sealed class ShareTests
         s.H.StepFrames(3);
         var panel = PanelManager.Instance.panel_ScreenShot!;
         Assert.True(panel.activeSelf);
+        // The panel shows what was taken, whole.
+        var shot = GameObject.FindObjectOfType<screenshot>()!;
+        Assert.Equal(screenshot.Preview, shot.img!.sprite);
+        Assert.True(shot.img.preserveAspect);
+        Assert.True(Skyloam.Platform.Pictures.PictureLibrary.TryGetImage(screenshot.Preview, out var shown, out _));
+        Assert.Same(shot.ss, shown);
         s.H.StepSeconds(5f);
         Assert.False(panel.activeSelf);
     }
