@@ -175,12 +175,5 @@ public class LabelFitTests
         _ => null,
     };
 
-    private static string Path(GameObject o)
-    {
-        var names = new List<string>();
-        for (var t = o.transform; t is not null; t = t.parent)
-            names.Add(t.gameObject.name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
+    private static string Path(GameObject o) => ObjectPaths.Of(o);
 }

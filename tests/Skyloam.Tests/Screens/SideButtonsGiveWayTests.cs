@@ -68,12 +68,5 @@ public class SideButtonsGiveWayTests
         Assert.True(covered.Count == 0, $"{covered.Count} times covered:\n" + string.Join("\n", covered.Take(40)));
     }
 
-    private static string Path(GameObject o)
-    {
-        var names = new List<string>();
-        for (var t = o.transform; t is not null; t = t.parent)
-            names.Add(t.gameObject.name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
+    private static string Path(GameObject o) => ObjectPaths.Of(o);
 }
