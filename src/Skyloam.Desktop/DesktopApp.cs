@@ -239,7 +239,8 @@ public static class DesktopApp
             }
             Raylib.SetWindowMinSize(180, 320);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-            Raylib.SetTargetFPS(host.Options.TargetFrameRate);
+            // The frame loop keeps its own rate (FramePacer); Raylib's would spin on the clock.
+            Raylib.SetTargetFPS(0);
             timings.Mark("window");
 
             text = fonts.GetAwaiter().GetResult();
@@ -331,13 +332,27 @@ public static class DesktopApp
         // Warm up: the pictures and letters drawn in the background (which would be counted as the loop's), code jitted.
         for (var i = 0; i < 100 || (!loop.Loaded && i < 100 * fps); i++)
             loop.Frame(new FrameStep());
+        // The empty loop is a plain Raylib one: Raylib's pacing, the depth buffer cleared with the colours.
+        void Plain(int rate)
+        {
+            Rlgl.EnableDepthMask();
+            Raylib.SetTargetFPS(rate);
+        }
+        void Game(bool paced)
+        {
+            Raylib.SetTargetFPS(0);
+            loop.Paced = paced;
+        }
+        Plain(fps);
         var empty = Measure(EmptyFrame);
+        Game(paced: true);
         var game = Measure(() => loop.Frame(new FrameStep()));
-        Raylib.SetTargetFPS(0);
+        Plain(0);
         var emptyFree = Measure(EmptyFrame);
         var stats = new FrameStats();
+        Game(paced: false);
         var gameFree = Measure(() => loop.Frame(new FrameStep { FixedDelta = 1f / fps, Stats = stats }));
-        Raylib.SetTargetFPS(fps);
+        loop.Paced = true;
         Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each");
         Console.WriteLine($"at {fps} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
         Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");

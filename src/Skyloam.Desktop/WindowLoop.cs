@@ -38,7 +38,10 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
 
     /// <summary>Frames between two looks at the pictures the scene's objects name (objects come and go).</summary>
     private const int SceneLookFrames = 100;
-    private int _fps = host.Options.TargetFrameRate;
+    private readonly FramePacer _pacer = new();
+
+    /// <summary>False to draw frames as fast as they come (for measuring); the game's frame rate otherwise.</summary>
+    public bool Paced { get; set; } = true;
 
     public GameHost Host => host;
 
@@ -83,11 +86,6 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
     /// <summary>One frame, drawn and shown; with a file, the frame is written to it before it is shown.</summary>
     public void Frame(FrameStep step, string? screenshot = null)
     {
-        if (step.FixedDelta is null && host.Options.TargetFrameRate != _fps)
-        {
-            _fps = host.Options.TargetFrameRate;
-            Raylib.SetTargetFPS(_fps);
-        }
         var box = Box();
         if (step.FixedDelta is null)
         {
@@ -128,6 +126,7 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         text.EndFrame();
         audio.Update();
         Raylib.EndDrawing();
+        _pacer.Wait(Paced ? host.Options.TargetFrameRate : 0);
         if (_compactWhenLoaded && !pictures.Loading && !text.Loading)
         {
             // Loading passed many megabytes through both heaps; give back what they no longer use, once a scene.

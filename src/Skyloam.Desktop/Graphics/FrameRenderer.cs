@@ -118,6 +118,9 @@ public sealed class FrameRenderer
         _sprites = _culled = _quads = _switches = _fills = 0;
         _lastTexture = 0;
         var cam = Camera.main;
+        // Nothing is drawn with depth, so the clear leaves the depth buffer alone: on a software renderer clearing it
+        // costs as much as clearing the colours.
+        Rlgl.DisableDepthMask();
         // The whole window takes the sky's colour; the bars beside or above the play area are painted over it.
         Raylib.ClearBackground(ToRay(cam?.backgroundColor ?? PColor.black));
         var (ax, ay, aw, ah) = box.Area;
