@@ -312,15 +312,30 @@ public static class DesktopApp
     private static int Bench(WindowLoop loop, int frames)
     {
         var proc = Process.GetCurrentProcess();
-        (double CpuMs, double WallMs) Measure(Action frame)
+        (double CpuMs, double WallMs, double MainMs) Measure(Action frame)
         {
             proc.Refresh();
             var cpu0 = proc.TotalProcessorTime;
+            var main0 = ThreadCpuNs();
             var wall = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
                 frame();
             proc.Refresh();
-            return ((proc.TotalProcessorTime - cpu0).TotalMilliseconds / frames, wall.Elapsed.TotalMilliseconds / frames);
+            var main = main0 < 0 ? double.NaN : (ThreadCpuNs() - main0) / 1e6 / frames;
+            return ((proc.TotalProcessorTime - cpu0).TotalMilliseconds / frames, wall.Elapsed.TotalMilliseconds / frames, main);
+        }
+        // The calling thread's time on the CPU in nanoseconds, where the system tells it (Linux); the rest of the
+        // process's time is the renderer's own threads (a software renderer's) and the runtime's.
+        static long ThreadCpuNs()
+        {
+            try
+            {
+                return long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                return -1;
+            }
         }
         static void EmptyFrame()
         {
@@ -354,8 +369,8 @@ public static class DesktopApp
         var gameFree = Measure(() => loop.Frame(new FrameStep { FixedDelta = 1f / fps, Stats = stats }));
         loop.Paced = true;
         Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each");
-        Console.WriteLine($"at {fps} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
-        Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
+        Console.WriteLine($"at {fps} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps, its own thread {empty.MainMs:0.00} ms), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps, its own thread {game.MainMs:0.00} ms); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
+        Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps, its own thread {emptyFree.MainMs:0.00} ms), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps, its own thread {gameFree.MainMs:0.00} ms); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
         var (sprites, culled, quads, switches, fills) = loop.Renderer.LastFrame;
         Console.WriteLine($"last frame: {sprites} world sprites drawn, {culled} off screen left out; {quads} quads (text aside), {switches} texture changes, {fills} changes between filling from textures and from colours");
         Console.WriteLine($"unpaced game frame, managed side: host step {stats.Step.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {stats.Draw.Elapsed.TotalMilliseconds / frames:0.000} ms");
