@@ -126,7 +126,6 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         text.EndFrame();
         audio.Update();
         Raylib.EndDrawing();
-        _pacer.Wait(Paced ? host.Options.TargetFrameRate : 0);
         if (_compactWhenLoaded && !pictures.Loading && !text.Loading)
         {
             // Loading passed many megabytes through both heaps; give back what they no longer use, once a scene.
@@ -141,6 +140,8 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         {
             NativeHeap.Trim(); // what the renderer freed since, once it has settled
         }
+        // Last, so that the heaps' upkeep above takes its time out of the wait.
+        _pacer.Wait(Paced ? host.Options.TargetFrameRate : 0);
     }
 
     private static Letterbox Box() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
