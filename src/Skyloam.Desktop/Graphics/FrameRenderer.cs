@@ -137,12 +137,17 @@ public sealed class FrameRenderer
         // The UI is looked at first: where an opaque band of it covers the screen's whole width from the top (the
         // HUD's bar), nothing of the world can show, so the world is not drawn there.
         var ui = host.CollectUiDrawList(_ui);
-        var covered = CoveredFromTop(ui);
+        // Under an opaque cover over the whole screen (the loading cover, while every window is opened once behind
+        // it) nothing can show: what lies beneath is not drawn, though its letters are still made ready.
+        var from = WholeScreenCover(ui, box.Area, OpaquePicture);
+        if (from > 0)
+            PrepareHiddenLetters(host, ui, from);
+        var covered = from > 0 ? Letterbox.VirtualHeight : CoveredFromTop(ui);
         var worldTop = covered <= 0 ? MathF.Floor(ay) : Math.Min(MathF.Floor(ay + ah), MathF.Floor(ay + covered * box.Scale) - 1);
         Raylib.BeginScissorMode((int)MathF.Floor(ax), (int)worldTop, (int)MathF.Ceiling(aw), (int)MathF.Max(0, MathF.Ceiling(ay + ah) - worldTop));
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
 
-        if (cam is not null && worldTop < ay + ah)
+        if (cam is not null && from == 0 && worldTop < ay + ah)
         {
             var world = host.CollectWorldDrawList();
             for (var i = 0; i < world.Count; i++)
@@ -167,10 +172,10 @@ public sealed class FrameRenderer
         Raylib.BeginScissorMode((int)MathF.Floor(ax), (int)MathF.Floor(ay), (int)MathF.Ceiling(aw), (int)MathF.Ceiling(ah));
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
         _clip = null;
-        foreach (var item in ui)
+        for (var i = from; i < ui.Count; i++)
         {
-            SetClip(item.ClipRect);
-            DrawWidget(item);
+            SetClip(ui[i].ClipRect);
+            DrawWidget(ui[i]);
         }
         SetClip(null);
         Textured();
@@ -179,6 +184,65 @@ public sealed class FrameRenderer
         Raylib.EndScissorMode();
         LastFrame = (_sprites, _culled, _quads, _switches, _fills);
     }
+
+    /// <summary>
+    /// Where the UI's drawing starts: at the last item that paints every pixel of the play area opaque (a plain
+    /// square panel or an opaque picture, over the whole virtual screen, not clipped), or at the first item when none
+    /// does. Only when the play area (in window pixels) lies on whole pixels, so that no pixel at its edges is left
+    /// half covered. <paramref name="opaquePicture"/> tells whether a picture drawn with a tint and alpha is opaque.
+    /// </summary>
+    public static int WholeScreenCover(IReadOnlyList<UIDrawItem> ui, (float X, float Y, float Width, float Height) area,
+        Func<string, PColor, float, bool> opaquePicture)
+    {
+        var (ax, ay, aw, ah) = area;
+        if (!Whole(ax) || !Whole(ay) || !Whole(ax + aw) || !Whole(ay + ah))
+            return 0;
+        for (var i = ui.Count - 1; i > 0; i--)
+        {
+            var item = ui[i];
+            var r = item.Rect;
+            if (item.ClipRect is not null || r.x > 0 || r.y > 0 || r.xMax < Letterbox.VirtualWidth || r.yMax < Letterbox.VirtualHeight)
+                continue;
+            var covers = item.Widget switch
+            {
+                UIPanel { sprite: { } picture } p => opaquePicture(picture, p.color, item.Alpha),
+                UIPanel p => ToRay(p.color, item.Alpha).A == 255 && MathF.Min(p.cornerRadius, Math.Min(r.width, r.height) / 2) < 0.5f
+                    && (p.borderWidth <= 0 || p.borderColor.a <= 0 || ToRay(p.borderColor, item.Alpha).A == 255),
+                UISprite { sprite: { } picture, preserveAspect: false } sp => opaquePicture(picture, sp.color, item.Alpha),
+                _ => false,
+            };
+            if (covers)
+                return i;
+        }
+        return 0;
+
+        static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 0.001f;
+    }
+
+    /// <summary>
+    /// The letters of the world's and the UI's text that a cover hides, made ready in the order drawing them would
+    /// have met them: where each letter lies in the atlas depends on when it was first met.
+    /// </summary>
+    private void PrepareHiddenLetters(GameHost host, IReadOnlyList<UIDrawItem> ui, int count)
+    {
+        if (Camera.main is { } cam)
+        {
+            var world = host.CollectWorldDrawList();
+            for (var i = 0; i < world.Count; i++)
+            {
+                if (world[i] is TextMesh { text: { Length: > 0 } said } t && LineHeight(t, cam) >= 1)
+                    text.Prepare(said);
+            }
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (ui[i].Widget is UILabel { text: { Length: > 0 } hidden })
+                text.Prepare(hidden);
+        }
+    }
+
+    private bool OpaquePicture(string name, PColor tint, float alpha) =>
+        ToRay(tint, alpha).A == 255 && pictures.TryGet(name, out _, out _, out var cover) && cover.Opaque;
 
     /// <summary>
     /// How far down the virtual screen the UI covers its whole width with opaque pixels from the top: plain panels
@@ -339,9 +403,11 @@ public sealed class FrameRenderer
         Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, size.X, size.Y), pivot * size, rotation, ToRay(s.color));
     }
 
+    private static float LineHeight(TextMesh t, Camera cam) => t.characterSize * MathF.Abs(t.transform.lossyScale.Y) * cam.PixelsPerUnit;
+
     private void DrawWorldText(TextMesh t, Camera cam)
     {
-        var lineHeight = t.characterSize * MathF.Abs(t.transform.lossyScale.Y) * cam.PixelsPerUnit;
+        var lineHeight = LineHeight(t, cam);
         if (lineHeight < 1)
             return;
         var em = lineHeight / 1.25f;

@@ -11,7 +11,9 @@ namespace Skyloam.Desktop.Graphics;
 public sealed class PictureCover
 {
     /// <summary>Drawn as one textured quad.</summary>
-    public static readonly PictureCover Plain = new(null, false, null);
+    public static readonly PictureCover Plain = new(null, false, null, false);
+
+    private static readonly PictureCover PlainOpaque = new(null, false, null, true);
 
     /// <summary>Side of a cell in texels.</summary>
     public const int Cell = 8;
@@ -22,12 +24,16 @@ public sealed class PictureCover
     /// <summary>Cut into runs only when at least this share of the cells is clear.</summary>
     private const float MinClearShare = 0.15f;
 
-    private PictureCover(RColor[]? rows, bool rowsToEdge, Run[]? runs)
+    private PictureCover(RColor[]? rows, bool rowsToEdge, Run[]? runs, bool opaque)
     {
         Rows = rows;
         RowsToEdge = rowsToEdge;
         Runs = runs;
+        Opaque = opaque;
     }
+
+    /// <summary>True when every texel is opaque: drawn upright with an opaque tint, the picture hides all beneath it.</summary>
+    public bool Opaque { get; }
 
     /// <summary>
     /// The colour of each row, top first, when every row is one opaque colour (or, when <see cref="RowsToEdge"/> is
@@ -49,14 +55,26 @@ public sealed class PictureCover
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
             return Plain;
+        var opaque = AllOpaque(rgba, width * height);
         if (height >= 2 && RowColours(rgba, width, height, 0) is { } rows)
-            return new PictureCover(rows, true, null);
+            return new PictureCover(rows, true, null, opaque);
         if (width >= 3 && height >= 4 && RowColours(rgba, width, height, 1) is { } inner)
-            return new PictureCover(inner, false, null);
+            return new PictureCover(inner, false, null, opaque);
         if (width * height < MinTexels)
-            return Plain;
-        var runs = Cells(rgba, width, height);
-        return runs is null ? Plain : new PictureCover(null, false, runs);
+            return opaque ? PlainOpaque : Plain;
+        // An opaque picture has no clear cells to leave out.
+        var runs = opaque ? null : Cells(rgba, width, height);
+        return runs is not null ? new PictureCover(null, false, runs, false) : opaque ? PlainOpaque : Plain;
+    }
+
+    private static bool AllOpaque(byte[] rgba, int texels)
+    {
+        for (var i = 0; i < texels; i++)
+        {
+            if (rgba[i * 4 + 3] != 255)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Each row's colour when the texels of every row, leaving out this many at each edge, are one opaque colour.</summary>

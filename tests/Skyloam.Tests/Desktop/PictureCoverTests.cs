@@ -120,4 +120,32 @@ public class PictureCoverTests
             }
         Assert.True(runs.Sum(r => (r.X1 - r.X0) * (r.Y1 - r.Y0)) < w * h / 2, "most of a star field is clear");
     }
+
+    // Each case: the picture's size, one texel's alpha (the rest opaque, striped so the rows are not one colour),
+    // and whether the picture hides what lies beneath it.
+    [Theory]
+    [InlineData(40, 40, 255, true)]   // small: drawn whole
+    [InlineData(300, 400, 255, true)] // large: no clear cells to leave out
+    [InlineData(300, 400, 254, false)]
+    [InlineData(40, 40, 0, false)]
+    public void A_picture_hides_what_lies_beneath_only_when_every_texel_is_opaque(int w, int h, byte oneAlpha, bool opaque)
+    {
+        var px = Clear(w, h);
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                Put(px, w, x, y, (byte)(x * 7), (byte)y, 40, 255);
+        Put(px, w, w / 3, h / 2, 10, 10, 10, oneAlpha);
+        var cover = PictureCover.Of(px, w, h);
+        Assert.Equal(opaque, cover.Opaque);
+        Assert.Null(cover.Runs);
+    }
+
+    [Fact]
+    public void An_opaque_sky_of_one_colour_a_row_still_hides_what_lies_beneath()
+    {
+        var cover = PictureCover.Of(Gradient(5, 60, _ => 255), 5, 60);
+        Assert.NotNull(cover.Rows);
+        Assert.True(cover.Opaque);
+        Assert.False(PictureCover.Of(Gradient(5, 60, y => (byte)(y == 30 ? 200 : 255)), 5, 60).Opaque);
+    }
 }

@@ -87,3 +87,48 @@ public class CoveredFromTopTests
         Assert.True(FrameRenderer.CoveredFromTop(items) == covered, what);
     }
 }
+
+[Collection(HostCollection.Name)]
+public class WholeScreenCoverTests
+{
+    private static readonly (float, float, float, float) Window = (0, 0, 450, 800);
+
+    // Each case: the items in drawing order, each a panel (x, y, width, height, corner radius, fill alpha, drawn
+    // alpha, picture: 0 none, 1 opaque, 2 see-through, clipped: 0 or 1), the play area, and where drawing starts.
+    public static TheoryData<string, float[][], (float, float, float, float), int> Cases() => new()
+    {
+        { "nothing covers the screen", [[0, 0, 720, 150, 0, 1, 1, 0, 0], [10, 200, 300, 300, 0, 1, 1, 0, 0]], Window, 0 },
+        { "the loading cover over every window", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 0, 1, 1, 1, 0], [0, 600, 720, 80, 0, 1, 1, 0, 0]], Window, 1 },
+        { "a plain opaque cover", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 0, 1, 1, 0, 0]], Window, 1 },
+        { "the last of two covers", [[0, 0, 720, 1280, 0, 1, 1, 0, 0], [5, 5, 10, 10, 0, 1, 1, 0, 0], [-10, -10, 740, 1300, 0, 1, 1, 0, 0]], Window, 2 },
+        { "a cover fading out", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 0, 1, 0.98f, 1, 0]], Window, 0 },
+        { "a see-through dimming", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 0, 0.6f, 1, 0, 0]], Window, 0 },
+        { "a see-through picture", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 0, 1, 1, 2, 0]], Window, 0 },
+        { "rounded corners", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 30, 1, 1, 0, 0]], Window, 0 },
+        { "short of the bottom", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1270, 0, 1, 1, 0, 0]], Window, 0 },
+        { "clipped", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 0, 1, 1, 0, 1]], Window, 0 },
+        { "a play area off whole pixels", [[40, 100, 640, 900, 20, 1, 1, 0, 0], [0, 0, 720, 1280, 0, 1, 1, 0, 0]], (0, 10.5f, 450, 800), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void What_an_opaque_cover_over_the_whole_screen_hides_is_not_drawn(string what, float[][] panels, (float, float, float, float) area, int from)
+    {
+        using var h = new HeadlessHost();
+        var items = new List<Skyloam.Platform.UI.UIDrawItem>();
+        h.Build(() =>
+        {
+            foreach (var q in panels)
+            {
+                var p = new GameObject("panel").AddComponent<Skyloam.Platform.UI.UIPanel>();
+                p.cornerRadius = q[4];
+                p.color = new Skyloam.Platform.Color(0.1f, 0.1f, 0.2f, q[5]);
+                p.sprite = q[7] switch { 1 => "opaque", 2 => "see-through", _ => null };
+                var clip = q[8] > 0 ? new Rect(0, 0, 720, 1280) : (Rect?)null;
+                items.Add(new Skyloam.Platform.UI.UIDrawItem(p, new Rect(q[0], q[1], q[2], q[3]), q[6], clip));
+            }
+        });
+        static bool Opaque(string picture, Skyloam.Platform.Color tint, float alpha) => picture == "opaque" && tint.a * alpha >= 1;
+        Assert.True(FrameRenderer.WholeScreenCover(items, area, Opaque) == from, what);
+    }
+}
