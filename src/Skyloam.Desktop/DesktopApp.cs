@@ -202,6 +202,7 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedTop();
         // The language's face is read and its Latin letters drawn on a worker too; the atlas is sent once the window is open.
         var fonts = Task.Run(() => TextRenderer.BeforeWindow(language, o.NoSystemFonts, Log));
 

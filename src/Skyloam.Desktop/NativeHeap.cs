@@ -31,6 +31,33 @@ public static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
 
+    /// <summary>Free memory the heap keeps at its top between trims; more goes back to the system at once.</summary>
+    public const int KeptAtTop = 32 << 20;
+
+    /// <summary>
+    /// Lets the heap keep what it frees at its top until the next trim. A software renderer takes some megabytes of
+    /// working memory for each frame's drawing and frees them when the frame is shown; by default the heap gives
+    /// them back to the system at once and takes them again the next frame, which costs the frame about a millisecond.
+    /// The trims after loading and once a minute still give back all that is free.
+    /// </summary>
+    public static void KeepFreedTop()
+    {
+        if (_unavailable)
+            return;
+        try
+        {
+            const int MTrimThreshold = -1;
+            mallopt(MTrimThreshold, KeptAtTop);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
+
     /// <summary>
     /// Lets go of the process's pages of the shader compiler's code (LLVM, which a software renderer links): they are
     /// run while the renderer builds its drawing code for a new kind of drawing, in a scene's first seconds, and then
