@@ -63,7 +63,7 @@ public static partial class NativeHeap
     /// run while the renderer builds its drawing code for a new kind of drawing, in a scene's first seconds, and then
     /// stay resident though nothing runs them. Code is never written, so the pages come back unchanged from the file
     /// (most often from the system's cache of it) if the compiler runs again. Returns the bytes let go; nothing on
-    /// other systems.
+    /// other systems. Safe on any thread.
     /// </summary>
     public static long ReleaseCompilerCode()
     {
@@ -73,9 +73,9 @@ public static partial class NativeHeap
         {
             return Release(CompilerCode(File.ReadLines("/proc/self/smaps")));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return 0;
+            return 0; // a system without the map to read
         }
     }
 

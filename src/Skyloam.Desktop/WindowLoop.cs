@@ -139,7 +139,8 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         else if (_trims.Due())
         {
             NativeHeap.Trim(); // what the renderer freed since, once it has settled
-            NativeHeap.ReleaseCompilerCode(); // and the code it built its drawing code with
+            // And the code it built its drawing code with, on a worker: reading the memory map takes some milliseconds.
+            Task.Run(NativeHeap.ReleaseCompilerCode);
         }
         // Last, so that the heaps' upkeep above takes its time out of the wait.
         _pacer.Wait(Paced ? host.Options.TargetFrameRate : 0);
