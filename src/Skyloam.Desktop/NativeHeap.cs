@@ -35,10 +35,12 @@ public static partial class NativeHeap
     public const int KeptAtTop = 32 << 20;
 
     /// <summary>
-    /// Lets the heap keep what it frees at its top until the next trim. A software renderer takes some megabytes of
-    /// working memory for each frame's drawing and frees them when the frame is shown; by default the heap gives
-    /// them back to the system at once and takes them again the next frame, which costs the frame about a millisecond.
-    /// The trims after loading and once a minute still give back all that is free.
+    /// Lets the heap keep what is freed at its top until the next trim. A software renderer takes some megabytes of
+    /// working memory for each frame's drawing and frees them when the frame is shown; with the heap's default (which
+    /// gives back a free top of more than 128 KB at once, and moves that bound as large blocks come and go) the
+    /// renderer's share of a frame on the window's thread was about a millisecond dearer, measured, though no more
+    /// calls to the system or page faults were seen. The trims after loading and once a minute still give back all
+    /// that is free.
     /// </summary>
     public static void KeepFreedTop()
     {
