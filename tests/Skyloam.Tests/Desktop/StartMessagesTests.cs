@@ -67,11 +67,23 @@ public class StartMessagesTests
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
+    /// <summary>True when this process ignores the interrupt signal, which the game it starts then inherits (Linux).</summary>
+    private static bool InterruptIgnored()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+            return false;
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (2 - 1))) != 0;
+    }
+
     [Fact]
     public async Task Headless_without_a_frame_count_says_what_it_does_and_stops_on_ctrl_c_after_saving()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return; // the interrupt is sent as a signal
+        if (InterruptIgnored())
+            return; // started in the background or under nohup: the game, like any program, ignores Ctrl-C then too
         var dir = Directory.CreateTempSubdirectory("skyloam-headless-");
         try
         {
