@@ -32,7 +32,7 @@ public static partial class NativeHeap
     private static partial int malloc_trim(nuint pad);
 
     /// <summary>Free memory the heap keeps at its top between trims; more goes back to the system at once.</summary>
-    public const int KeptAtTop = 32 << 20;
+    private const int KeptAtTop = 32 << 20;
 
     /// <summary>
     /// Lets the heap keep what is freed at its top until the next trim. A software renderer takes some megabytes of
