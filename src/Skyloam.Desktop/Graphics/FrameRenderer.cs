@@ -231,13 +231,13 @@ public sealed class FrameRenderer
             for (var i = 0; i < world.Count; i++)
             {
                 if (world[i] is TextMesh { text: { Length: > 0 } said } t && LineHeight(t, cam) >= 1)
-                    text.Prepare(said);
+                    text.Prepare(said, t.bold);
             }
         }
         for (var i = 0; i < count; i++)
         {
-            if (ui[i].Widget is UILabel { text: { Length: > 0 } hidden })
-                text.Prepare(hidden);
+            if (ui[i].Widget is UILabel { text: { Length: > 0 } hidden } label)
+                text.Prepare(hidden, label.bold);
         }
     }
 

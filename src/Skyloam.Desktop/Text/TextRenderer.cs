@@ -16,6 +16,9 @@ public sealed unsafe class TextRenderer : IDisposable
 {
     public const int BaseSize = 64;
 
+    /// <summary>How far right of a bold letter its second stroke lies, in ems.</summary>
+    private const float BoldShift = 0.045f;
+
     /// <summary>Where the baseline sits below the top of a line, and the line's height, in ems.</summary>
     private const float Baseline = 0.92f;
     public const float LineHeight = 1.25f;
@@ -31,6 +34,13 @@ public sealed unsafe class TextRenderer : IDisposable
         public FontFace Source { get; } = source;
         public Dictionary<int, Rendered> Rendered { get; } = [];
         public Dictionary<int, Glyph> Glyphs { get; } = [];
+
+        /// <summary>Bold letters, each the letter and its copy a stroke to the right as one coverage, for those drawn bold.</summary>
+        public Dictionary<int, Rendered> BoldRendered { get; } = [];
+        public Dictionary<int, Glyph> BoldGlyphs { get; } = [];
+
+        /// <summary>How far the bold stroke lies right of the letter, in the atlas's pixels.</summary>
+        public float BoldTexels => BoldShift * BaseSize * Source.Font.UnitsPerEm / (float)(Source.Font.Ascender - Source.Font.Descender);
     }
 
     private readonly Dictionary<string, (int Width, int Height, byte[] Alpha)> _shapes = [];
@@ -52,6 +62,10 @@ public sealed unsafe class TextRenderer : IDisposable
     private int _backgroundRunning;
     private readonly Dictionary<int, Face?> _owner = [];
     private readonly HashSet<int> _pending = [];
+
+    /// <summary>Letters drawn bold (as two strokes) that have no bold letter in the atlas yet, in the order met.</summary>
+    private readonly List<(Face Face, int Codepoint)> _pendingBold = [];
+    private readonly HashSet<(Face, int)> _pendingBoldSet = [];
     private readonly HashSet<string> _loggedScripts = [];
     private readonly Action<string> _log;
     private readonly Dictionary<(string, float, float), List<string>> _wrapCache = [];
@@ -166,7 +180,7 @@ public sealed unsafe class TextRenderer : IDisposable
             foreach (var f in _faces)
                 f.Source.Font.ReleaseData();
         }
-        if (_pending.Count > 0 || joined)
+        if (_pending.Count > 0 || joined || _pendingBold.Count > 0)
         {
             if (!_measureOnly)
                 Rlgl.DrawRenderBatchActive(); // what this frame drew from the old atlas goes first
@@ -189,6 +203,29 @@ public sealed unsafe class TextRenderer : IDisposable
 
     /// <summary>Loads the text's letters (at once, as for drawing) so that measuring it is exact.</summary>
     public void Prepare(string text) => Note(text);
+
+    /// <summary>
+    /// Loads the text's letters as <see cref="Prepare(string)"/> does, and when it is bold has its bold letters made at
+    /// the end of the frame, so that hidden text shows with them from its first frame.
+    /// </summary>
+    public void Prepare(string text, bool bold)
+    {
+        Note(text);
+        if (!bold)
+            return;
+        foreach (var c in TextLayout.Codepoints(text))
+        {
+            var cp = Shown(c);
+            if (Owner(cp) is { } face && face.Glyphs.TryGetValue(cp, out var glyph) && glyph.Rec.Width > 0 && !face.BoldGlyphs.ContainsKey(cp))
+                WantBold(face, cp);
+        }
+    }
+
+    private void WantBold(Face face, int cp)
+    {
+        if (_pendingBoldSet.Add((face, cp)))
+            _pendingBold.Add((face, cp));
+    }
 
     /// <summary>The size text takes when laid out (wrapWidth 0: no wrapping).</summary>
     public (float Width, float Height) Measure(string text, float size, float wrapWidth, float lineSpacing = LineHeight)
@@ -271,12 +308,20 @@ public sealed unsafe class TextRenderer : IDisposable
             var shift = size * (Baseline - face.Source.Font.Ascender / (float)face.Source.Font.UnitsPerEm);
             if (glyph.Rec.Width > 0)
             {
-                // A mark with no advance of its own draws left of the pen, over the letter before it.
-                var src = new Rectangle(glyph.Rec.X - 1, glyph.Rec.Y - 1, glyph.Rec.Width + 2, glyph.Rec.Height + 2);
+                // A mark with no advance of its own draws left of the pen, over the letter before it. A bold letter
+                // is the letter and a copy of it a stroke to the right: one quad once the atlas has it made up, two
+                // until then (the frame it is first met).
+                var made = face.BoldGlyphs.TryGetValue(cp, out var heavy) && bold;
+                if (!made)
+                    heavy = glyph;
+                var src = new Rectangle(heavy.Rec.X - 1, heavy.Rec.Y - 1, heavy.Rec.Width + 2, heavy.Rec.Height + 2);
                 var dst = new Rectangle(x + (glyph.OffsetX - 1) * s, pos.Y + shift + (glyph.OffsetY - 1) * s, src.Width * s, src.Height * s);
                 Raylib.DrawTexturePro(_atlas, src, dst, Vector2.Zero, 0, color);
-                if (bold)
-                    Raylib.DrawTexturePro(_atlas, src, dst with { X = dst.X + size * 0.045f }, Vector2.Zero, 0, color);
+                if (bold && !made)
+                {
+                    Raylib.DrawTexturePro(_atlas, src, dst with { X = dst.X + size * BoldShift }, Vector2.Zero, 0, color);
+                    WantBold(face, cp);
+                }
             }
             x += glyph.AdvanceX * s + (bold && glyph.AdvanceX > 0 ? size * 0.03f : 0);
         }
@@ -453,7 +498,18 @@ public sealed unsafe class TextRenderer : IDisposable
         foreach (var (face, cps) in wanted)
             foreach (var g in RenderGlyphs(face.Source, cps.Order().ToArray(), _log))
                 face.Rendered[g.Codepoint] = g;
-        if (wanted.Count > 0 || !_hasAtlas || pack)
+        var bolded = false;
+        foreach (var (face, cp) in _pendingBold)
+        {
+            if (face.BoldRendered.ContainsKey(cp) || !face.Rendered.TryGetValue(cp, out var g) || g.Alpha.Length != g.Width * g.Height || g.Width == 0)
+                continue;
+            var (alpha, width) = Embolden(g.Alpha, g.Width, g.Height, face.BoldTexels);
+            face.BoldRendered[cp] = g with { Width = width, Alpha = alpha };
+            bolded = true;
+        }
+        _pendingBold.Clear();
+        _pendingBoldSet.Clear();
+        if (wanted.Count > 0 || !_hasAtlas || pack || bolded)
         {
             PackAtlas();
             _wrapCache.Clear();
@@ -507,19 +563,22 @@ public sealed unsafe class TextRenderer : IDisposable
     private void PackAtlas()
     {
         Version++;
-        // The letters of faces found for single characters (symbols) go in rows of their own after the rest, so
-        // that where every other letter lies, and so how it is sampled, does not change when a symbol joins.
+        // The letters of faces found for single characters (symbols) go in rows of their own after the rest, and the
+        // bold letters in rows after those, so that where every other letter lies, and so how it is sampled, does not
+        // change when a symbol or a bold letter joins.
         var items = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
         var symbols = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
+        var heavy = new List<(int W, int H, byte[] Alpha, Action<Rectangle> Place)>();
         foreach (var face in _faces)
         {
             face.Glyphs.Clear();
+            face.BoldGlyphs.Clear();
             var list = face.Source.Script == FontLocator.Symbols ? symbols : items;
+            var f = face;
             foreach (var g in face.Rendered.Values)
-            {
-                var f = face;
                 list.Add((g.Width, g.Height, g.Alpha, r => f.Glyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
-            }
+            foreach (var g in face.BoldRendered.Values)
+                heavy.Add((g.Width, g.Height, g.Alpha, r => f.BoldGlyphs[g.Codepoint] = new Glyph(r, g.OffsetX, g.OffsetY, g.AdvanceX)));
         }
         _shapeRects.Clear();
         foreach (var (name, (w, h, alpha)) in _shapes)
@@ -532,13 +591,16 @@ public sealed unsafe class TextRenderer : IDisposable
         // Tallest first keeps the rows tight.
         items.Sort((a, b) => b.H.CompareTo(a.H));
         symbols.Sort((a, b) => b.H.CompareTo(a.H));
+        heavy.Sort((a, b) => b.H.CompareTo(a.H));
         var main = items.Count;
         items.AddRange(symbols);
+        var bold = items.Count;
+        items.AddRange(heavy);
         var places = new (int X, int Y)[items.Count];
         int px = AtlasPadding, py = AtlasPadding, rowHeight = 0;
         for (var i = 0; i < items.Count; i++)
         {
-            if (px + items[i].W + AtlasPadding > width || (i == main && i > 0))
+            if (px + items[i].W + AtlasPadding > width || (i == main && i > 0) || (i == bold && i > main))
             {
                 px = AtlasPadding;
                 py += rowHeight + AtlasPadding;
@@ -590,6 +652,33 @@ public sealed unsafe class TextRenderer : IDisposable
         }
         Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
         _hasAtlas = true;
+    }
+
+    /// <summary>
+    /// A letter's coverage made bold: the letter with a copy of it <paramref name="shift"/> pixels to the right over it
+    /// (the copy sampled between pixels as a drawing of it there would be), as two draws of one colour blend to. The
+    /// result is wider by the shift, rounded up.
+    /// </summary>
+    public static (byte[] Alpha, int Width) Embolden(byte[] alpha, int width, int height, float shift)
+    {
+        var wide = width + (int)MathF.Ceiling(shift);
+        var result = new byte[wide * height];
+        for (var y = 0; y < height; y++)
+        {
+            var row = y * width;
+            for (var x = 0; x < wide; x++)
+            {
+                var a = x < width ? alpha[row + x] / 255f : 0;
+                var p = x - shift;
+                var i = (int)MathF.Floor(p);
+                var f = p - i;
+                var b = ((1 - f) * At(i) + f * At(i + 1)) / 255f;
+                result[y * wide + x] = (byte)MathF.Round((a + b - a * b) * 255);
+            }
+
+            float At(int i) => i >= 0 && i < width ? alpha[row + i] : 0;
+        }
+        return (result, wide);
     }
 
     /// <summary>A two-byte-a-pixel image followed by each smaller level (halved, averaging four pixels), down to one pixel.</summary>

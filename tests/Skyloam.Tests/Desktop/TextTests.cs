@@ -94,6 +94,23 @@ public class TextTests
     public void Characters_belong_to_their_script(char c, string script) => Assert.Equal(script, FontLocator.ScriptOf(c));
 
     [Theory]
+    [InlineData(new byte[] { 255 }, 2f, new byte[] { 255, 0, 255 })]        // a whole-pixel shift: the copy stands clear
+    [InlineData(new byte[] { 255, 128 }, 1f, new byte[] { 255, 255, 128 })] // overlapping, the stronger cover wins
+    [InlineData(new byte[] { 255 }, 0.5f, new byte[] { 255, 128 })]         // between pixels, the copy is shared out
+    [InlineData(new byte[] { 128 }, 1f, new byte[] { 128, 128 })]
+    [InlineData(new byte[] { 128, 128 }, 1f, new byte[] { 128, 192, 128 })] // two half covers blend as two draws would
+    [InlineData(new byte[] { 0, 0 }, 0.3f, new byte[] { 0, 0, 0 })]
+    public void A_bold_letter_is_the_letter_over_its_copy_a_stroke_to_the_right(byte[] row, float shift, byte[] bold)
+    {
+        // Two rows, the second blank, so that rows are kept apart.
+        var alpha = row.Concat(new byte[row.Length]).ToArray();
+        var (made, width) = TextRenderer.Embolden(alpha, row.Length, 2, shift);
+        Assert.Equal(bold.Length, width);
+        Assert.Equal(bold, made[..width]);
+        Assert.All(made[width..], b => Assert.Equal(0, b));
+    }
+
+    [Theory]
     [InlineData("Thai", "fonts-noto-core")]
     [InlineData("Han", "fonts-noto-cjk")]
     [InlineData("Hangul", "fonts-noto-cjk")]
