@@ -36,6 +36,9 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
     private readonly HashSet<string> _inView = new(StringComparer.Ordinal);
     private readonly NativeHeap.TrimSchedule _trims = new();
 
+    /// <summary>How long a picture may go undrawn before its texture is let go: about a minute at 50 frames a second.</summary>
+    private const int UnseenFrames = 3000;
+
     /// <summary>Frames between two looks at the pictures the scene's objects name (objects come and go).</summary>
     private const int SceneLookFrames = 100;
     private readonly FramePacer _pacer = new();
@@ -138,7 +141,10 @@ public sealed class WindowLoop(GameHost host, FrameRenderer renderer, TextRender
         }
         else if (_trims.Due())
         {
-            NativeHeap.Trim(); // what the renderer freed since, once it has settled
+            // The pictures of windows not opened for a minute go (drawn again when one opens), and with them what the
+            // renderer freed since, once it has settled.
+            pictures.LetGoUnseen(UnseenFrames);
+            NativeHeap.Trim();
             // And the code it built its drawing code with, on a worker: reading the memory map takes some milliseconds.
             Task.Run(NativeHeap.ReleaseCompilerCode);
         }

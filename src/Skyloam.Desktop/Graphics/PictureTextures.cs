@@ -12,7 +12,8 @@ namespace Skyloam.Desktop.Graphics;
 /// wants one, and a new scene lets go of the textures it does not name. When the window is resized past a step, the
 /// pictures are drawn again at the new scale in the background (the old textures serve until then). A name without
 /// a recipe is logged once and draws as a magenta box. Pictures that come out the same pixel for pixel (a picture
-/// known under a second name) share one texture.
+/// known under a second name) share one texture. A picture no frame has drawn for a while (a window's, unopened
+/// since the start) is let go, and drawn again when a frame wants it.
 /// </summary>
 public sealed unsafe class PictureTextures : IDisposable
 {
@@ -22,7 +23,11 @@ public sealed unsafe class PictureTextures : IDisposable
     /// <summary>Time a frame may spend uploading pictures drawn in the background.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
 
-    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture, float Scale, PictureCover Cover, Pixels Key);
+    private sealed record Entry(PictureRecipe Recipe, Texture2D Texture, float Scale, PictureCover Cover, Pixels Key)
+    {
+        /// <summary>The last frame that drew the picture (or the one it was stored in).</summary>
+        public int Seen;
+    }
 
     /// <summary>What a drawing came out as: its size and a hash of its pixels.</summary>
     private readonly record struct Pixels(int Width, int Height, ulong Hash);
@@ -32,6 +37,10 @@ public sealed unsafe class PictureTextures : IDisposable
 
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    /// <summary>Pictures let go for want of use: not drawn again in the background, only when a frame wants one.</summary>
+    private readonly HashSet<string> _letGo = new(StringComparer.Ordinal);
+    private readonly Func<byte[], int, int, Texture2D> _upload;
+    private readonly Action<Texture2D> _unload;
     private readonly Action<string> _log;
     private readonly ConcurrentQueue<(PictureRecipe Recipe, float Scale, Drawn Drawn)> _drawn = new();
     /// <summary>Pictures drawn before the window opened, by name, taken when they are first wanted.</summary>
@@ -46,7 +55,15 @@ public sealed unsafe class PictureTextures : IDisposable
     private int _wantedVersion;
     private int _queuedWanted = -1;
 
-    public PictureTextures(Action<string> log) => _log = log;
+    public PictureTextures(Action<string> log) : this(log, Upload, Raylib.UnloadTexture) { }
+
+    /// <summary>Textures made and let go by the given calls (a test's stand-ins for the window's).</summary>
+    internal PictureTextures(Action<string> log, Func<byte[], int, int, Texture2D> upload, Action<Texture2D> unload)
+    {
+        _log = log;
+        _upload = upload;
+        _unload = unload;
+    }
 
     public int Count => _textures.Count;
 
@@ -65,6 +82,7 @@ public sealed unsafe class PictureTextures : IDisposable
     {
         if (newScene)
         {
+            _letGo.Clear();
             List<string>? gone = null;
             foreach (var name in _textures.Keys)
                 if (!names.Contains(name))
@@ -127,7 +145,7 @@ public sealed unsafe class PictureTextures : IDisposable
         _queuedWanted = _wantedVersion;
         var todo = new List<PictureRecipe>();
         foreach (var name in _wanted.Concat(_textures.Keys.Where(k => !_wanted.Contains(k))))
-            if (PictureLibrary.TryGet(name, out var recipe) && !IsCurrent(recipe))
+            if (!_letGo.Contains(name) && PictureLibrary.TryGet(name, out var recipe) && !IsCurrent(recipe))
                 todo.Add(recipe);
         if (todo.Count == 0)
             return;
@@ -222,6 +240,7 @@ public sealed unsafe class PictureTextures : IDisposable
                     ? Store(recipe, early.Drawn, early.Scale)
                     : Store(recipe, Draw(recipe, _scale), _scale);
             }
+            e.Seen = _frames;
             texture = e.Texture;
             cover = e.Cover;
             return true;
@@ -279,7 +298,7 @@ public sealed unsafe class PictureTextures : IDisposable
             Raylib.UnloadTexture(texture);
         _images.Clear();
         foreach (var (texture, _) in _uploaded.Values)
-            Raylib.UnloadTexture(texture);
+            _unload(texture);
         _uploaded.Clear();
         _textures.Clear();
     }
@@ -342,12 +361,37 @@ public sealed unsafe class PictureTextures : IDisposable
         if (_uploaded.TryGetValue(key, out var shared))
             _uploaded[key] = (shared.Texture, shared.Users + 1);
         else
-            _uploaded[key] = shared = (Upload(d.Pixels, d.Width, d.Height), 1);
+            _uploaded[key] = shared = (_upload(d.Pixels, d.Width, d.Height), 1);
         if (_textures.TryGetValue(recipe.Name, out var old))
             Release(old);
-        var e = new Entry(recipe, shared.Texture, scale, d.Cover, key);
+        var e = new Entry(recipe, shared.Texture, scale, d.Cover, key) { Seen = _frames };
         _textures[recipe.Name] = e;
+        _letGo.Remove(recipe.Name);
         return e;
+    }
+
+    /// <summary>
+    /// Lets go of the textures of pictures no frame has drawn in the last <paramref name="frames"/> frames (between
+    /// frames, never while one draws). They are not drawn again in the background; a frame that wants one draws it
+    /// then. Returns how many pictures were let go.
+    /// </summary>
+    public int LetGoUnseen(int frames)
+    {
+        List<string>? gone = null;
+        foreach (var (name, e) in _textures)
+            if (_frames - e.Seen > frames)
+                (gone ??= []).Add(name);
+        if (gone is null)
+            return 0;
+        var textures = _uploaded.Count;
+        foreach (var name in gone)
+        {
+            Release(_textures[name]);
+            _textures.Remove(name);
+            _letGo.Add(name);
+        }
+        _log($"pictures: {gone.Count} not drawn for {frames} frames let go ({textures - _uploaded.Count} textures)");
+        return gone.Count;
     }
 
     /// <summary>One picture lets go of its texture, which goes when no other picture uses it.</summary>
@@ -361,7 +405,7 @@ public sealed unsafe class PictureTextures : IDisposable
             return;
         }
         _uploaded.Remove(e.Key);
-        Raylib.UnloadTexture(t.Texture);
+        _unload(t.Texture);
     }
 
     /// <summary>
