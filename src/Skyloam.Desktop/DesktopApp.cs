@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
 using Raylib_cs;
@@ -60,6 +61,12 @@ public static class DesktopApp
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
+        }
+        if (o.BenchPlainFrames is { } plain)
+        {
+            // Nothing of the game runs while the plain loop is timed: the content's workers finish first.
+            work.WaitForContent();
+            return BenchPlain(plain, o.WindowSize ?? (WindowWidth, WindowHeight), new HostOptions().TargetFrameRate);
         }
         using var host = new GameHost(hostOptions);
         OpenSavedGame(o.DataDir);
@@ -203,6 +210,7 @@ public static class DesktopApp
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeHeap.KeepFreedTop();
+        SoftwareRenderer.LimitThreads();
         // The language's face is read and its Latin letters drawn on a worker too; the atlas is sent once the window is open.
         var fonts = Task.Run(() => TextRenderer.BeforeWindow(language, o.NoSystemFonts, Log));
 
@@ -307,8 +315,10 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// The CPU time of a frame of the game against that of an empty Raylib loop (clear and present), both at
-    /// the same window size and frame rate, measured one after the other in this process.
+    /// The CPU time of a frame of the game against that of an empty Raylib loop (clear and present), both at the same
+    /// window size and frame rate: the empty loop as a plain program runs it, in a process of its own started with the
+    /// environment this one was given, and in this process after the game's own settings (the software renderer's
+    /// threads), one after the other.
     /// </summary>
     private static int Bench(WindowLoop loop, int frames)
     {
@@ -369,12 +379,83 @@ public static class DesktopApp
         Game(paced: false);
         var gameFree = Measure(() => loop.Frame(new FrameStep { FixedDelta = 1f / fps, Stats = stats }));
         loop.Paced = true;
-        Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each");
-        Console.WriteLine($"at {fps} fps: empty loop {empty.CpuMs:0.00} ms CPU per frame ({1000 / empty.WallMs:0.0} fps, its own thread {empty.MainMs:0.00} ms), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps, its own thread {game.MainMs:0.00} ms); ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}");
-        Console.WriteLine($"unpaced:  empty loop {emptyFree.CpuMs:0.00} ms CPU per frame ({1000 / emptyFree.WallMs:0.0} fps, its own thread {emptyFree.MainMs:0.00} ms), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps, its own thread {gameFree.MainMs:0.00} ms); ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (plain, plainFree) = PlainLoop(frames, width, height) ?? (empty.CpuMs, emptyFree.CpuMs);
+        Console.WriteLine($"window {width}x{height}, {frames} frames each");
+        Console.WriteLine($"at {fps} fps: empty loop {plain:0.00} ms CPU per frame (a plain program), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps, its own thread {game.MainMs:0.00} ms); ratio {game.CpuMs / Math.Max(plain, 1e-6):0.00}");
+        Console.WriteLine($"unpaced:  empty loop {plainFree:0.00} ms CPU per frame (a plain program), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps, its own thread {gameFree.MainMs:0.00} ms); ratio {gameFree.CpuMs / Math.Max(plainFree, 1e-6):0.00}");
+        Console.WriteLine($"the empty loop in this process{(SoftwareRenderer.Chosen ? $" (the renderer's {Environment.ProcessorCount} threads held to {SoftwareRenderer.Threads})" : "")}: at {fps} fps {empty.CpuMs:0.00} ms ({1000 / empty.WallMs:0.0} fps, its own thread {empty.MainMs:0.00} ms), ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}; unpaced {emptyFree.CpuMs:0.00} ms ({1000 / emptyFree.WallMs:0.0} fps), ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
         var (sprites, culled, quads, switches, fills) = loop.Renderer.LastFrame;
         Console.WriteLine($"last frame: {sprites} world sprites drawn, {culled} off screen left out; {quads} quads (text aside), {switches} texture changes, {fills} changes between filling from textures and from colours");
         Console.WriteLine($"unpaced game frame, managed side: host step {stats.Step.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {stats.Draw.Elapsed.TotalMilliseconds / frames:0.000} ms");
+        return 0;
+    }
+
+    /// <summary>
+    /// The empty loop's CPU a frame, paced and unpaced, in a process of its own (this program with --bench-plain)
+    /// started with the environment this one was given; null when it could not be run.
+    /// </summary>
+    private static (double Paced, double Unpaced)? PlainLoop(int frames, int width, int height)
+    {
+        var self = Environment.ProcessPath;
+        if (self is null)
+            return null;
+        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && Environment.GetCommandLineArgs() is [var dll, ..] && dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+            psi.ArgumentList.Add(dll);
+        foreach (var a in new[] { "--bench-plain", frames.ToString(CultureInfo.InvariantCulture), "--size", $"{width}x{height}" })
+            psi.ArgumentList.Add(a);
+        if (SoftwareRenderer.Chosen)
+            psi.Environment.Remove(SoftwareRenderer.ThreadsVariable);
+        using var p = Process.Start(psi);
+        if (p is null)
+            return null;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var parts = output.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (p.ExitCode != 0 || parts is not ["plain", var paced, var unpaced]
+            || !double.TryParse(paced, CultureInfo.InvariantCulture, out var a1) || !double.TryParse(unpaced, CultureInfo.InvariantCulture, out var a2))
+        {
+            Log($"bench: the plain loop did not run ({err.Result.Trim()}); the empty loop of this process stands in");
+            return null;
+        }
+        return (a1, a2);
+    }
+
+    /// <summary>
+    /// A plain Raylib loop (clear and present, Raylib's pacing) in a window of the given size: prints its CPU a frame
+    /// at the game's rate and unpaced, as "plain PACED UNPACED".
+    /// </summary>
+    private static int BenchPlain(int frames, (int Width, int Height) size, int fps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(size.Width, size.Height, "Skyloam bench");
+        if (!Raylib.IsWindowReady())
+            return 1;
+        var proc = Process.GetCurrentProcess();
+        double Measure(int rate)
+        {
+            Raylib.SetTargetFPS(rate);
+            for (var i = 0; i < 60; i++)
+                Frame();
+            proc.Refresh();
+            var cpu0 = proc.TotalProcessorTime;
+            for (var i = 0; i < frames; i++)
+                Frame();
+            proc.Refresh();
+            return (proc.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
+        }
+        static void Frame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib.EndDrawing();
+        }
+        var paced = Measure(fps);
+        var unpaced = Measure(0);
+        Raylib.CloseWindow();
+        Console.WriteLine(FormattableString.Invariant($"plain {paced:0.000} {unpaced:0.000}"));
         return 0;
     }
 

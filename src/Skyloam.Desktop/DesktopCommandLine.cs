@@ -58,6 +58,7 @@ public static class DesktopCommandLine
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate in a corner." };
         var timings = new Option<bool>("--timings") { Description = "Print how long each phase of the start took, once the first frame is drawn." };
         var bench = new Option<int?>("--bench-loop") { Hidden = true, Description = "Time N frames of an empty loop and N of the game, then exit.", CustomParser = r => WholeNumber(r, "--bench-loop", 1) };
+        var plain = new Option<int?>("--bench-plain") { Hidden = true, Description = "Time N frames of a plain Raylib loop (the bench's empty loop), print them and exit.", CustomParser = r => WholeNumber(r, "--bench-plain", 1) };
         var step = new Option<int?>("--step-ms") { Hidden = true, Description = "Step the game N milliseconds each frame instead of the time the frame took, so that a run draws the same frames every time (input is not read).", CustomParser = r => WholeNumber(r, "--step-ms", 1) };
         var windowSize = new Option<(int, int)?>("--size") { Hidden = true, Description = "Start with a window of this size, e.g. 800x600.", CustomParser = WindowSize };
         var exportSave = new Option<string>("--export-save") { Description = "Write the whole saved game to this file, then exit (0 when done, 1 with the reason).", HelpName = "file" };
@@ -66,7 +67,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Skyloam: a tree grows on a tiny planet in space. Tap it, harvest its fruit and climb the story.")
         {
-            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, timings, bench, step, noFonts, windowSize, exportSave, importSave,
+            lang, dataDir, seed, scene, frames, screenshot, headless, ads, fps, timings, bench, plain, step, noFonts, windowSize, exportSave, importSave,
         };
         root.Validators.Add(r =>
         {
@@ -92,6 +93,7 @@ public static class DesktopCommandLine
                 ShowFps = r.GetValue(fps),
                 Timings = r.GetValue(timings),
                 BenchFrames = r.GetValue(bench),
+                BenchPlainFrames = r.GetValue(plain),
                 FixedStep = r.GetValue(step) is { } ms ? ms / 1000f : null,
                 NoSystemFonts = r.GetValue(noFonts),
                 WindowSize = r.GetValue(windowSize),

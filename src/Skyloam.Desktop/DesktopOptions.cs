@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Measure the loop's cost against an empty Raylib loop and print both (hidden).</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Frames of a plain Raylib loop to time and report (the bench's empty loop, in a process of its own).</summary>
+    public int? BenchPlainFrames { get; init; }
+
     /// <summary>Step the game this many seconds each frame instead of the time the frame took (hidden; frames repeat exactly).</summary>
     public float? FixedStep { get; init; }
 

@@ -53,6 +53,7 @@ public class CommandLineTests
     [InlineData("missing", "--scene")]
     [InlineData("window size", "--size", "big")]
     [InlineData("at least 1", "--step-ms", "0")]
+    [InlineData("at least 1", "--bench-plain", "0")]
     public void Bad_command_lines_say_what_is_wrong_and_exit_with_two(string message, params string[] args)
     {
         var (o, code, _, err) = Parse(args);
@@ -71,6 +72,7 @@ public class CommandLineTests
         foreach (var option in new[] { "--lang", "--data-dir", "--seed", "--scene", "--frames", "--screenshot", "--headless", "--ads", "--fps" })
             Assert.Contains(option, output);
         Assert.DoesNotContain("--bench-loop", output);
+        Assert.DoesNotContain("--bench-plain", output);
     }
 
     [Theory]
