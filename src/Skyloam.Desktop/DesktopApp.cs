@@ -413,7 +413,9 @@ public static class DesktopApp
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var parts = output.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        // The window library may say things of its own on the same output: the figures are on their own line.
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("plain ", StringComparison.Ordinal)) ?? "";
+        var parts = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (p.ExitCode != 0 || parts is not ["plain", var paced, var unpaced]
             || !double.TryParse(paced, CultureInfo.InvariantCulture, out var a1) || !double.TryParse(unpaced, CultureInfo.InvariantCulture, out var a2))
         {

@@ -82,6 +82,14 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void The_bench_times_its_empty_loop_as_a_plain_program_in_a_window_of_its_own()
+    {
+        var (code, said, _) = Run("plain", "--bench-plain", "5", "--size", "300x400");
+        Assert.True(code == 0, said);
+        Assert.Matches(@"(?m)^plain \d+\.\d{3} \d+\.\d{3}$", said.Replace("\r", ""));
+    }
+
     private static bool Bright(RgbaImage image, int x, int y)
     {
         var i = (y * image.Width + x) * 4;
