@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
 using Raylib_cs;
@@ -66,7 +65,7 @@ public static class DesktopApp
         {
             // Nothing of the game runs while the plain loop is timed: the content's workers finish first.
             work.WaitForContent();
-            return BenchPlain(plain, o.WindowSize ?? (WindowWidth, WindowHeight), new HostOptions().TargetFrameRate);
+            return WindowBench.Plain(plain, o.WindowSize ?? (WindowWidth, WindowHeight), new HostOptions().TargetFrameRate);
         }
         using var host = new GameHost(hostOptions);
         OpenSavedGame(o.DataDir);
@@ -261,7 +260,7 @@ public static class DesktopApp
             timings.Mark("scene (built on a worker)");
             var loop = new WindowLoop(host, renderer, text, pictures, audio, input, o.ShowFps);
             if (o.BenchFrames is { } n)
-                return Bench(loop, n);
+                return WindowBench.Run(loop, n);
             loop.Run(o.Frames, o.Screenshot, o.FixedStep, first =>
             {
                 // The title is on screen: the rest of the language's letters and the other pictures load now.
@@ -312,153 +311,6 @@ public static class DesktopApp
         }
         File.WriteAllBytes(file, PngCodec.Encode(image));
         Log($"screenshot: {image.Width}x{image.Height} written to {file}");
-    }
-
-    /// <summary>
-    /// The CPU time of a frame of the game against that of an empty Raylib loop (clear and present), both at the same
-    /// window size and frame rate: the empty loop as a plain program runs it, in a process of its own started with the
-    /// environment this one was given, and in this process after the game's own settings (the software renderer's
-    /// threads), one after the other.
-    /// </summary>
-    private static int Bench(WindowLoop loop, int frames)
-    {
-        var proc = Process.GetCurrentProcess();
-        (double CpuMs, double WallMs, double MainMs) Measure(Action frame)
-        {
-            proc.Refresh();
-            var cpu0 = proc.TotalProcessorTime;
-            var main0 = ThreadCpuNs();
-            var wall = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-                frame();
-            proc.Refresh();
-            var main = main0 < 0 ? double.NaN : (ThreadCpuNs() - main0) / 1e6 / frames;
-            return ((proc.TotalProcessorTime - cpu0).TotalMilliseconds / frames, wall.Elapsed.TotalMilliseconds / frames, main);
-        }
-        // The calling thread's time on the CPU in nanoseconds, where the system tells it (Linux); the rest of the
-        // process's time is the renderer's own threads (a software renderer's) and the runtime's.
-        static long ThreadCpuNs()
-        {
-            try
-            {
-                return long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                return -1;
-            }
-        }
-        static void EmptyFrame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            Raylib.EndDrawing();
-        }
-        var fps = loop.Host.Options.TargetFrameRate;
-        // Warm up: the pictures and letters drawn in the background (which would be counted as the loop's), code jitted.
-        for (var i = 0; i < 100 || (!loop.Loaded && i < 100 * fps); i++)
-            loop.Frame(new FrameStep());
-        // The empty loop is a plain Raylib one: Raylib's pacing, the depth buffer cleared with the colours.
-        void Plain(int rate)
-        {
-            Rlgl.EnableDepthMask();
-            Raylib.SetTargetFPS(rate);
-        }
-        void Game(bool paced)
-        {
-            Raylib.SetTargetFPS(0);
-            loop.Paced = paced;
-        }
-        Plain(fps);
-        var empty = Measure(EmptyFrame);
-        Game(paced: true);
-        var game = Measure(() => loop.Frame(new FrameStep()));
-        Plain(0);
-        var emptyFree = Measure(EmptyFrame);
-        var stats = new FrameStats();
-        Game(paced: false);
-        var gameFree = Measure(() => loop.Frame(new FrameStep { FixedDelta = 1f / fps, Stats = stats }));
-        loop.Paced = true;
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var (plain, plainFree) = PlainLoop(frames, width, height) ?? (empty.CpuMs, emptyFree.CpuMs);
-        Console.WriteLine($"window {width}x{height}, {frames} frames each");
-        Console.WriteLine($"at {fps} fps: empty loop {plain:0.00} ms CPU per frame (a plain program), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps, its own thread {game.MainMs:0.00} ms); ratio {game.CpuMs / Math.Max(plain, 1e-6):0.00}");
-        Console.WriteLine($"unpaced:  empty loop {plainFree:0.00} ms CPU per frame (a plain program), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps, its own thread {gameFree.MainMs:0.00} ms); ratio {gameFree.CpuMs / Math.Max(plainFree, 1e-6):0.00}");
-        Console.WriteLine($"the empty loop in this process{(SoftwareRenderer.Chosen ? $" (the renderer's {Environment.ProcessorCount} threads held to {SoftwareRenderer.Threads})" : "")}: at {fps} fps {empty.CpuMs:0.00} ms ({1000 / empty.WallMs:0.0} fps, its own thread {empty.MainMs:0.00} ms), ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}; unpaced {emptyFree.CpuMs:0.00} ms ({1000 / emptyFree.WallMs:0.0} fps), ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
-        var (sprites, culled, quads, switches, fills) = loop.Renderer.LastFrame;
-        Console.WriteLine($"last frame: {sprites} world sprites drawn, {culled} off screen left out; {quads} quads (text aside), {switches} texture changes, {fills} changes between filling from textures and from colours");
-        Console.WriteLine($"unpaced game frame, managed side: host step {stats.Step.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {stats.Draw.Elapsed.TotalMilliseconds / frames:0.000} ms");
-        return 0;
-    }
-
-    /// <summary>
-    /// The empty loop's CPU a frame, paced and unpaced, in a process of its own (this program with --bench-plain)
-    /// started with the environment this one was given; null when it could not be run.
-    /// </summary>
-    private static (double Paced, double Unpaced)? PlainLoop(int frames, int width, int height)
-    {
-        var self = Environment.ProcessPath;
-        if (self is null)
-            return null;
-        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && Environment.GetCommandLineArgs() is [var dll, ..] && dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
-            psi.ArgumentList.Add(dll);
-        foreach (var a in new[] { "--bench-plain", frames.ToString(CultureInfo.InvariantCulture), "--size", $"{width}x{height}" })
-            psi.ArgumentList.Add(a);
-        if (SoftwareRenderer.Chosen)
-            psi.Environment.Remove(SoftwareRenderer.ThreadsVariable);
-        using var p = Process.Start(psi);
-        if (p is null)
-            return null;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        // The window library may say things of its own on the same output: the figures are on their own line.
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("plain ", StringComparison.Ordinal)) ?? "";
-        var parts = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (p.ExitCode != 0 || parts is not ["plain", var paced, var unpaced]
-            || !double.TryParse(paced, CultureInfo.InvariantCulture, out var a1) || !double.TryParse(unpaced, CultureInfo.InvariantCulture, out var a2))
-        {
-            Log($"bench: the plain loop did not run ({err.Result.Trim()}); the empty loop of this process stands in");
-            return null;
-        }
-        return (a1, a2);
-    }
-
-    /// <summary>
-    /// A plain Raylib loop (clear and present, Raylib's pacing) in a window of the given size: prints its CPU a frame
-    /// at the game's rate and unpaced, as "plain PACED UNPACED".
-    /// </summary>
-    private static int BenchPlain(int frames, (int Width, int Height) size, int fps)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(size.Width, size.Height, "Skyloam bench");
-        if (!Raylib.IsWindowReady())
-            return 1;
-        var proc = Process.GetCurrentProcess();
-        double Measure(int rate)
-        {
-            Raylib.SetTargetFPS(rate);
-            for (var i = 0; i < 60; i++)
-                Frame();
-            proc.Refresh();
-            var cpu0 = proc.TotalProcessorTime;
-            for (var i = 0; i < frames; i++)
-                Frame();
-            proc.Refresh();
-            return (proc.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
-        }
-        static void Frame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            Raylib.EndDrawing();
-        }
-        var paced = Measure(fps);
-        var unpaced = Measure(0);
-        Raylib.CloseWindow();
-        Console.WriteLine(FormattableString.Invariant($"plain {paced:0.000} {unpaced:0.000}"));
-        return 0;
     }
 
     /// <summary>Every string of the language in the game's text resource, so their letters load at start.</summary>
