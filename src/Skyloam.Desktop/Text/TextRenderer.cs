@@ -60,6 +60,15 @@ public sealed unsafe class TextRenderer : IDisposable
     /// <summary>Letters drawn on a worker thread (the rest of the language's, after the first frame), waiting to join the atlas.</summary>
     private readonly System.Collections.Concurrent.ConcurrentQueue<(Face Face, List<Rendered> Glyphs)> _background = new();
     private int _backgroundRunning;
+
+    /// <summary>The atlas's size in texels when it was last packed.</summary>
+    private int _atlasTexels;
+
+    /// <summary>
+    /// Bold letters are made up only while the atlas is no larger than this: packing a larger one again (a Chinese,
+    /// Japanese or Korean game's, 2048 × 2048) takes more time and passing memory than the copies it saves.
+    /// </summary>
+    private const int MaxBoldAtlasTexels = 1024 * 1024;
     private readonly Dictionary<int, Face?> _owner = [];
     private readonly HashSet<int> _pending = [];
 
@@ -223,9 +232,16 @@ public sealed unsafe class TextRenderer : IDisposable
 
     private void WantBold(Face face, int cp)
     {
-        if (_pendingBoldSet.Add((face, cp)))
+        if (MadeBold(cp) && _atlasTexels <= MaxBoldAtlasTexels && _pendingBoldSet.Add((face, cp)))
             _pendingBold.Add((face, cp));
     }
+
+    /// <summary>
+    /// Whether a letter drawn bold is made up in the atlas: those of the alphabets, which are few. Chinese, Japanese
+    /// and Korean text has thousands, each of which would pack the atlas again (and make it larger) when first met
+    /// bold, in play; they stay two copies.
+    /// </summary>
+    private static bool MadeBold(int cp) => FontLocator.ScriptOf(cp) is not ("Han" or "Hangul" or "Kana");
 
     /// <summary>The size text takes when laid out (wrapWidth 0: no wrapping).</summary>
     public (float Width, float Height) Measure(string text, float size, float wrapWidth, float lineSpacing = LineHeight)
@@ -310,7 +326,7 @@ public sealed unsafe class TextRenderer : IDisposable
             {
                 // A mark with no advance of its own draws left of the pen, over the letter before it. A bold letter
                 // is the letter and a copy of it a stroke to the right: one quad once the atlas has it made up, two
-                // until then (the frame it is first met).
+                // until then (the frame it is first met) or where it is not made up.
                 var made = face.BoldGlyphs.TryGetValue(cp, out var heavy) && bold;
                 if (!made)
                     heavy = glyph;
@@ -613,6 +629,7 @@ public sealed unsafe class TextRenderer : IDisposable
         var height = 1;
         while (height < py + rowHeight + AtlasPadding)
             height *= 2;
+        _atlasTexels = width * height;
         var pixels = new byte[width * height * 2];
         for (var i = 0; i < pixels.Length; i += 2)
             pixels[i] = 255;
