@@ -38,7 +38,7 @@ public static class WindowBench
         {
             try
             {
-                return long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+                return long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], CultureInfo.InvariantCulture);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
@@ -75,7 +75,7 @@ public static class WindowBench
         Console.WriteLine($"window {width}x{height}, {frames} frames each");
         Console.WriteLine($"at {fps} fps: empty loop {plain:0.00} ms CPU per frame (a plain program), game loop {game.CpuMs:0.00} ms ({1000 / game.WallMs:0.0} fps, its own thread {game.MainMs:0.00} ms); ratio {game.CpuMs / Math.Max(plain, 1e-6):0.00}");
         Console.WriteLine($"unpaced:  empty loop {plainFree:0.00} ms CPU per frame (a plain program), game loop {gameFree.CpuMs:0.00} ms ({1000 / gameFree.WallMs:0.0} fps, its own thread {gameFree.MainMs:0.00} ms); ratio {gameFree.CpuMs / Math.Max(plainFree, 1e-6):0.00}");
-        Console.WriteLine($"the empty loop in this process{(SoftwareRenderer.Chosen ? $" (the renderer's {Environment.ProcessorCount} threads held to {SoftwareRenderer.Threads})" : "")}: at {fps} fps {empty.CpuMs:0.00} ms ({1000 / empty.WallMs:0.0} fps, its own thread {empty.MainMs:0.00} ms), ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}; unpaced {emptyFree.CpuMs:0.00} ms ({1000 / emptyFree.WallMs:0.0} fps), ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
+        Console.WriteLine($"the empty loop in this process{(SoftwareRenderer.Chosen is { } threads ? $" (the renderer given {threads} threads of {Environment.ProcessorCount} cores)" : "")}: at {fps} fps {empty.CpuMs:0.00} ms ({1000 / empty.WallMs:0.0} fps, its own thread {empty.MainMs:0.00} ms), ratio {game.CpuMs / Math.Max(empty.CpuMs, 1e-6):0.00}; unpaced {emptyFree.CpuMs:0.00} ms ({1000 / emptyFree.WallMs:0.0} fps), ratio {gameFree.CpuMs / Math.Max(emptyFree.CpuMs, 1e-6):0.00}");
         var (sprites, culled, quads, switches, fills) = loop.Renderer.LastFrame;
         Console.WriteLine($"last frame: {sprites} world sprites drawn, {culled} off screen left out; {quads} quads (text aside), {switches} texture changes, {fills} changes between filling from textures and from colours");
         Console.WriteLine($"unpaced game frame, managed side: host step {stats.Step.Elapsed.TotalMilliseconds / frames:0.000} ms, draw calls {stats.Draw.Elapsed.TotalMilliseconds / frames:0.000} ms");
@@ -96,14 +96,20 @@ public static class WindowBench
             psi.ArgumentList.Add(dll);
         foreach (var a in new[] { "--bench-plain", frames.ToString(CultureInfo.InvariantCulture), "--size", $"{width}x{height}" })
             psi.ArgumentList.Add(a);
-        if (SoftwareRenderer.Chosen)
+        if (SoftwareRenderer.Chosen is not null)
             psi.Environment.Remove(SoftwareRenderer.ThreadsVariable);
         using var p = Process.Start(psi);
         if (p is null)
             return null;
         var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
+        var said = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            DesktopApp.Log("bench: the plain loop did not finish in two minutes; the empty loop of this process stands in");
+            return null;
+        }
+        var output = said.Result;
         // The window library may say things of its own on the same output: the figures are on their own line.
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("plain ", StringComparison.Ordinal)) ?? "";
         var parts = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -18,8 +18,8 @@ public static partial class SoftwareRenderer
     /// <summary>The most threads the window's renderer is given.</summary>
     public const int Threads = 4;
 
-    /// <summary>True when this process chose the count (so a plain program it starts should not inherit it).</summary>
-    public static bool Chosen { get; private set; }
+    /// <summary>The count this process chose, or null (so a plain program it starts does not inherit it).</summary>
+    public static string? Chosen { get; private set; }
 
     /// <summary>The count to set before the window opens, or null to leave the renderer's own choice.</summary>
     public static string? ThreadsToSet(string? userSetting, int processors) =>
@@ -33,7 +33,8 @@ public static partial class SoftwareRenderer
         try
         {
             // The renderer reads the process's own environment, which the runtime's copy does not reach.
-            Chosen = setenv(ThreadsVariable, count, 0) == 0;
+            if (setenv(ThreadsVariable, count, 0) == 0)
+                Chosen = count;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
